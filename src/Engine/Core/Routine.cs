@@ -1,0 +1,37 @@
+using System.Collections;
+
+namespace Zenvora.Engine.Core;
+
+/// <summary>
+/// A running routine: an iterator owned by a behaviour. Yielding an IEnumerator runs it as a nested routine whose
+/// end resumes this one in the same frame; yielding another <see cref="Routine"/> waits for it to finish.
+/// </summary>
+public sealed class Routine
+{
+    /// <summary>A handle that is already over, returned when a routine cannot start.</summary>
+    public static readonly Routine Finished = new(null, null) { IsDone = true };
+
+    internal readonly Stack<IEnumerator> Stack = new(2);
+    internal object? Wait;
+    internal long WaitFrame;
+    internal double WaitUntilTime;
+    internal RoutineRunner? Runner;
+
+    internal Routine(Behaviour? owner, IEnumerator? body)
+    {
+        Owner = owner;
+        if (body is not null) Stack.Push(body);
+    }
+
+    public Behaviour? Owner { get; }
+
+    /// <summary>True once the routine ended by itself, was stopped, or failed.</summary>
+    public bool IsDone { get; internal set; }
+
+    /// <summary>Stops the routine; stopping a finished one does nothing.</summary>
+    public void Stop()
+    {
+        if (IsDone) return;
+        Runner?.StopOne(this);
+    }
+}
