@@ -1,0 +1,131 @@
+using System.Globalization;
+using System.Text;
+
+namespace Zenvora.Engine.Storage;
+
+/// <summary>
+/// Whole-file text reads and writes for files that must never be left half-written: the text goes to
+/// <c>path + ".tmp"</c> in the same folder, is flushed to disk, and only then renamed over the target, so a crash
+/// leaves either the old file or the new one. Text is UTF-8 without a byte-order mark.
+/// </summary>
+public static class AtomicFile
+{
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    /// <summary>The file's text, or null when there is no such file. Other failures throw an IOException naming the path.</summary>
+    public static string? ReadAllText(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        try
+        {
+            return File.ReadAllText(path, Utf8);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw new IOException($"Could not read {path}: {e.Message}", e);
+        }
+    }
+
+    /// <summary>Reads the file; a missing file is a failure here too, with an error saying so.</summary>
+    public static bool TryReadAllText(string path, out string text, out string? error)
+    {
+        text = string.Empty;
+        try
+        {
+            var read = ReadAllText(path);
+            if (read is null)
+            {
+                error = $"{path} does not exist";
+                return false;
+            }
+            text = read;
+            error = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or ArgumentException)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>Replaces the file's text atomically, creating its folder. Throws an IOException naming the path on failure.</summary>
+    public static void WriteAllText(string path, string text)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(text);
+        var temporary = path + ".tmp";
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                var bytes = Utf8.GetBytes(text);
+                stream.Write(bytes, 0, bytes.Length);
+                // The rename must not reach the disk before the data does.
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            TryDelete(temporary);
+            throw new IOException($"Could not write {path}: {e.Message}", e);
+        }
+    }
+
+    public static bool TryWriteAllText(string path, string text, out string? error)
+    {
+        try
+        {
+            WriteAllText(path, text);
+            error = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or ArgumentException)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Renames an unreadable file to <c>&lt;file&gt;.bad-&lt;yyyyMMddHHmmss&gt;</c> (UTC, a counter added if that name
+    /// is taken) so that nothing written afterwards replaces it. Returns false, with the error, when it stays put.
+    /// </summary>
+    public static bool TryKeepAside(string path, DateTimeOffset now, out string asidePath, out string? error)
+    {
+        var stem = $"{path}.bad-{now.UtcDateTime.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture)}";
+        asidePath = stem;
+        try
+        {
+            for (var n = 2; File.Exists(asidePath) || Directory.Exists(asidePath); n++)
+                asidePath = $"{stem}-{n.ToString(CultureInfo.InvariantCulture)}";
+            File.Move(path, asidePath, overwrite: false);
+            error = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            error = $"Could not move {path} aside to {asidePath}: {e.Message}";
+            return false;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The temporary file is only clutter; the caller hears about the write that failed.
+        }
+    }
+}
