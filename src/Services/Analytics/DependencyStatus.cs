@@ -1,0 +1,14 @@
+namespace Zenvora.Services;
+
+/// <summary>Outcome of the analytics service's dependency check.</summary>
+public enum DependencyStatus
+{
+    Available,
+    UnavailableDisabled,
+    UnavailableInvalid,
+    UnavailableMissing,
+    UnavailablePermission,
+    UnavailableUpdating,
+    UnavailableUpdateRequired,
+    UnavailableOther,
+}

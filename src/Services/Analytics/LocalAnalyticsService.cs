@@ -1,0 +1,98 @@
+using System.Text.Json;
+using Zenvora.Engine.Threading;
+
+namespace Zenvora.Services;
+
+/// <summary>
+/// Analytics that stay on the machine: every event and user property becomes one JSON line in
+/// <c>analytics.jsonl</c> in the data folder. The dependency check can be scripted: its outcome, how long it takes,
+/// or that it never answers.
+/// </summary>
+public sealed class LocalAnalyticsService : IAnalyticsService
+{
+    public const string FileName = "analytics.jsonl";
+
+    private readonly JsonLinesFile _file;
+    private readonly TimeProvider _time;
+    private readonly MainThreadQueue _queue;
+    private MainThreadDelay? _check;
+
+    public LocalAnalyticsService(string dataFolder, MainThreadQueue queue, TimeProvider time)
+    {
+        ArgumentNullException.ThrowIfNull(dataFolder);
+        _queue = queue ?? throw new ArgumentNullException(nameof(queue));
+        _time = time ?? throw new ArgumentNullException(nameof(time));
+        _file = new JsonLinesFile(Path.Combine(dataFolder, FileName), time);
+    }
+
+    /// <summary>What the next dependency checks answer.</summary>
+    public DependencyStatus DependencyOutcome { get; set; } = DependencyStatus.Available;
+
+    /// <summary>How long a dependency check takes on the wall clock.</summary>
+    public TimeSpan DependencyDelay { get; set; } = TimeSpan.Zero;
+
+    /// <summary>When set, a dependency check never answers (a service that hangs at start).</summary>
+    public bool DependencyNeverCompletes { get; set; }
+
+    public string FilePath => _file.Path;
+
+    public AnalyticsApp? DefaultApp { get; private set; }
+
+    public AnalyticsLogLevel LogLevel { get; set; } = AnalyticsLogLevel.Info;
+
+    public void CheckDependencies(Action<DependencyStatus> completed)
+    {
+        ArgumentNullException.ThrowIfNull(completed);
+        _check?.Dispose();
+        _check = null;
+        if (DependencyNeverCompletes) return;
+        var outcome = DependencyOutcome;
+        _check = MainThreadDelay.Start(_time, _queue, DependencyDelay, () =>
+        {
+            // The real service keeps its application object once it exists; a failed check leaves none.
+            if (outcome == DependencyStatus.Available) DefaultApp ??= new AnalyticsApp(AnalyticsApp.DefaultName);
+            completed(outcome);
+        });
+    }
+
+    public void LogEvent(string name) => Append(name, null);
+
+    public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters)
+    {
+        ArgumentNullException.ThrowIfNull(parameters);
+        Append(name, parameters);
+    }
+
+    public void SetUserProperty(string name, string? value)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        _file.Append(w =>
+        {
+            w.WriteString("kind", "user_property");
+            w.WriteString("name", name);
+            if (value is null) w.WriteNull("value");
+            else w.WriteString("value", value);
+        });
+    }
+
+    private void Append(string name, IReadOnlyList<AnalyticsParameter>? parameters)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        _file.Append(w =>
+        {
+            w.WriteString("kind", "event");
+            w.WriteString("name", name);
+            // No parameters and an empty list are different calls; the record keeps them apart.
+            if (parameters is null) return;
+            w.WriteStartArray("params");
+            foreach (var p in parameters)
+            {
+                w.WriteStartObject();
+                w.WriteString("name", p.Name);
+                w.WriteString("value", p.Value);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+        });
+    }
+}
