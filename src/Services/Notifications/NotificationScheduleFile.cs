@@ -1,0 +1,100 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Zenvora.Engine.Diagnostics;
+
+namespace Zenvora.Services;
+
+/// <summary>
+/// The notification schedule on disk: <c>notifications.json</c>, the next id and the pending notifications, written
+/// atomically. A file that cannot be read is moved aside (".bad") so that nothing silently replaces it.
+/// </summary>
+internal sealed class NotificationScheduleFile
+{
+    public const string FileName = "notifications.json";
+
+    public NotificationScheduleFile(string dataFolder) => Path = System.IO.Path.Combine(dataFolder, FileName);
+
+    public string Path { get; }
+
+    public (int NextId, List<ScheduledNotification> Pending) Load()
+    {
+        var pending = new List<ScheduledNotification>();
+        if (!File.Exists(Path)) return (1, pending);
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(Path));
+            var root = document.RootElement;
+            var nextId = root.GetProperty("nextId").GetInt32();
+            foreach (var item in root.GetProperty("notifications").EnumerateArray())
+            {
+                pending.Add(new ScheduledNotification(
+                    item.GetProperty("id").GetInt32(),
+                    item.GetProperty("title").GetString() ?? string.Empty,
+                    item.GetProperty("text").GetString() ?? string.Empty,
+                    DateTimeOffset.Parse(item.GetProperty("fireTime").GetString()!, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind),
+                    OptionalText(item, "smallIcon"),
+                    OptionalText(item, "largeIcon"),
+                    OptionalText(item, "customData")));
+            }
+            return (Math.Max(nextId, pending.Count == 0 ? 1 : pending.Max(n => n.Id) + 1), pending);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or KeyNotFoundException
+                                   or InvalidOperationException or FormatException or ArgumentNullException)
+        {
+            var aside = Path + ".bad";
+            Log.Warning($"Notification schedule {Path} could not be read ({e.GetType().Name}: {e.Message}); kept as {aside}, starting empty.");
+            try
+            {
+                File.Move(Path, aside, true);
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"Notification schedule {Path} could not be moved aside: {moveError.Message}");
+            }
+            return (1, []);
+        }
+    }
+
+    public void Save(int nextId, IReadOnlyList<ScheduledNotification> pending)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("nextId", nextId);
+            w.WriteStartArray("notifications");
+            foreach (var n in pending)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("id", n.Id);
+                w.WriteString("title", n.Title);
+                w.WriteString("text", n.Text);
+                w.WriteString("fireTime", n.FireTime.ToString("O", CultureInfo.InvariantCulture));
+                WriteOptional(w, "smallIcon", n.SmallIcon);
+                WriteOptional(w, "largeIcon", n.LargeIcon);
+                WriteOptional(w, "customData", n.CustomData);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        try
+        {
+            AtomicText.Write(Path, Encoding.UTF8.GetString(buffer.ToArray()));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Notification schedule could not be written to {Path}: {e.Message}");
+        }
+    }
+
+    private static string? OptionalText(JsonElement item, string name) =>
+        item.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+
+    private static void WriteOptional(Utf8JsonWriter w, string name, string? value)
+    {
+        if (value is null) w.WriteNull(name);
+        else w.WriteString(name, value);
+    }
+}
