@@ -1,4 +1,5 @@
 using Zenvora.Engine.Diagnostics;
+using Zenvora.Engine.Storage;
 
 namespace Zenvora.Services;
 
@@ -29,7 +30,7 @@ internal static class AdvertiserIdStore
         var id = Guid.NewGuid().ToString("N");
         try
         {
-            AtomicText.Write(path, id + "\n");
+            AtomicFile.WriteAllText(path, id + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

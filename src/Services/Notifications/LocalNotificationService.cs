@@ -32,7 +32,7 @@ public sealed class LocalNotificationService : ILocalNotifications
         _queue = queue ?? throw new ArgumentNullException(nameof(queue));
         _time = time ?? throw new ArgumentNullException(nameof(time));
         _desktop = desktopNotifier;
-        _file = new NotificationScheduleFile(dataFolder);
+        _file = new NotificationScheduleFile(dataFolder, time);
     }
 
     /// <summary>Raised on the main thread when a notification falls due.</summary>

@@ -2,18 +2,25 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Zenvora.Engine.Diagnostics;
+using Zenvora.Engine.Storage;
 
 namespace Zenvora.Services;
 
 /// <summary>
 /// The notification schedule on disk: <c>notifications.json</c>, the next id and the pending notifications, written
-/// atomically. A file that cannot be read is moved aside (".bad") so that nothing silently replaces it.
+/// atomically. A file that cannot be read is kept aside so that nothing silently replaces it.
 /// </summary>
 internal sealed class NotificationScheduleFile
 {
     public const string FileName = "notifications.json";
 
-    public NotificationScheduleFile(string dataFolder) => Path = System.IO.Path.Combine(dataFolder, FileName);
+    private readonly TimeProvider _time;
+
+    public NotificationScheduleFile(string dataFolder, TimeProvider time)
+    {
+        Path = System.IO.Path.Combine(dataFolder, FileName);
+        _time = time;
+    }
 
     public string Path { get; }
 
@@ -42,16 +49,9 @@ internal sealed class NotificationScheduleFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or KeyNotFoundException
                                    or InvalidOperationException or FormatException or ArgumentNullException)
         {
-            var aside = Path + ".bad";
-            Log.Warning($"Notification schedule {Path} could not be read ({e.GetType().Name}: {e.Message}); kept as {aside}, starting empty.");
-            try
-            {
-                File.Move(Path, aside, true);
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"Notification schedule {Path} could not be moved aside: {moveError.Message}");
-            }
+            var kept = AtomicFile.TryKeepAside(Path, _time.GetUtcNow(), out var aside, out var moveError);
+            Log.Warning($"Notification schedule {Path} could not be read ({e.GetType().Name}: {e.Message}); "
+                        + (kept ? $"kept as {aside}; starting empty." : $"{moveError}; starting empty."));
             return (1, []);
         }
     }
@@ -81,7 +81,7 @@ internal sealed class NotificationScheduleFile
         }
         try
         {
-            AtomicText.Write(Path, Encoding.UTF8.GetString(buffer.ToArray()));
+            AtomicFile.WriteAllText(Path, Encoding.UTF8.GetString(buffer.ToArray()));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
