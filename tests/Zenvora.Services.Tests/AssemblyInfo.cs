@@ -1,1 +1,2 @@
+// The tests share the runtime's static log listeners.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

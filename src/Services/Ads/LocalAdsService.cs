@@ -191,7 +191,7 @@ public sealed class LocalAdsService : IAdsService
             _queue.Post(() => RewardedVideoAdShowFailed?.Invoke(error));
             return;
         }
-        SetRewardedAvailable(false);
+        SetRewardedAvailable(false, raiseNow: false);
         RewardEarned = false;
         OpenOverlay(AdOverlayKind.RewardedVideo, VideoLength);
         _queue.Post(() =>
@@ -253,15 +253,18 @@ public sealed class LocalAdsService : IAdsService
         {
             // A video already on screen is not replaced; its close starts the next load.
             if (OverlayKind == AdOverlayKind.RewardedVideo) return;
-            if (LoadError() is null) SetRewardedAvailable(true);
+            if (LoadError() is null) SetRewardedAvailable(true, raiseNow: true);
             else if (_network) LoadRewardedIfNeeded(RewardedRetryDelay);
         });
     }
 
-    private void SetRewardedAvailable(bool available)
+    // Raised at once when already on the main thread inside a completion, queued when inside a call from the game,
+    // so that no callback ever runs inside the call that caused it.
+    private void SetRewardedAvailable(bool available, bool raiseNow)
     {
         if (_rewardedAvailable == available) return;
         _rewardedAvailable = available;
-        _queue.Post(() => RewardedVideoAvailabilityChanged?.Invoke(available));
+        if (raiseNow) RewardedVideoAvailabilityChanged?.Invoke(available);
+        else _queue.Post(() => RewardedVideoAvailabilityChanged?.Invoke(available));
     }
 }

@@ -1,0 +1,114 @@
+using System.Text.Json;
+
+namespace Zenvora.Services.Tests;
+
+public sealed class LocalAnalyticsServiceTests : ServiceTestBase
+{
+    private LocalAnalyticsService Create() => new(DataDir, Queue, Clock);
+
+    [Fact]
+    public void A_check_that_succeeds_after_a_delay_answers_on_a_later_frame_and_hands_out_the_app()
+    {
+        var analytics = Create();
+        analytics.DependencyDelay = TimeSpan.FromSeconds(2);
+        var answers = new List<DependencyStatus>();
+
+        analytics.CheckDependencies(answers.Add);
+        Frame();
+        Pass(1.9);
+        Assert.Empty(answers);
+        Assert.Null(analytics.DefaultApp);
+
+        Pass(0.1);
+        Assert.Equal([DependencyStatus.Available], answers);
+        Assert.Equal(AnalyticsApp.DefaultName, analytics.DefaultApp?.Name);
+    }
+
+    [Fact]
+    public void A_failed_check_answers_its_status_and_leaves_no_app()
+    {
+        var analytics = Create();
+        analytics.DependencyOutcome = DependencyStatus.UnavailableMissing;
+        DependencyStatus? answer = null;
+
+        analytics.CheckDependencies(s => answer = s);
+        Assert.Null(answer); // never inside the call
+        Frame();
+
+        Assert.Equal(DependencyStatus.UnavailableMissing, answer);
+        Assert.Null(analytics.DefaultApp);
+    }
+
+    [Fact]
+    public void A_check_that_never_completes_never_answers()
+    {
+        var analytics = Create();
+        analytics.DependencyNeverCompletes = true;
+        var answered = false;
+
+        analytics.CheckDependencies(_ => answered = true);
+        Pass(TimeSpan.FromHours(1));
+
+        Assert.False(answered);
+        Assert.Null(analytics.DefaultApp);
+    }
+
+    [Fact]
+    public void Events_and_user_properties_become_json_lines_keeping_no_parameters_apart_from_an_empty_list()
+    {
+        var analytics = Create();
+
+        analytics.LogEvent("load_config ");
+        analytics.LogEvent("upgrade_shop_1", [new("type", "profit"), new("level", "3")]);
+        analytics.LogEvent("empty", []);
+        analytics.SetUserProperty("studio", "2");
+        analytics.SetUserProperty("gone", null);
+
+        var lines = JsonLines.Read(Path.Combine(DataDir, LocalAnalyticsService.FileName));
+        Assert.Equal(5, lines.Count);
+        Assert.Equal("load_config ", lines[0].GetProperty("name").GetString());
+        Assert.False(lines[0].TryGetProperty("params", out _));
+        var parameters = lines[1].GetProperty("params").EnumerateArray()
+            .Select(p => (p.GetProperty("name").GetString(), p.GetProperty("value").GetString())).ToList();
+        Assert.Equal([("type", "profit"), ("level", "3")], parameters);
+        Assert.Equal(0, lines[2].GetProperty("params").GetArrayLength());
+        Assert.Equal("user_property", lines[3].GetProperty("kind").GetString());
+        Assert.Equal("2", lines[3].GetProperty("value").GetString());
+        Assert.Equal(JsonValueKind.Null, lines[4].GetProperty("value").ValueKind);
+        Assert.Equal("2026-01-15T09:30:00.000Z", lines[0].GetProperty("time").GetString());
+    }
+
+    [Fact]
+    public void An_unwritable_data_folder_costs_the_records_with_one_warning_and_never_throws()
+    {
+        var blocked = Path.Combine(DataDir, "blocked");
+        File.WriteAllText(blocked, "a file where the folder should be");
+        var analytics = new LocalAnalyticsService(blocked, Queue, Clock);
+
+        analytics.LogEvent("a");
+        analytics.LogEvent("b");
+        analytics.SetUserProperty("c", "d");
+
+        Assert.Contains(LocalAnalyticsService.FileName, Assert.Single(Warnings));
+    }
+
+    [Fact]
+    public void The_engine_sink_writes_its_own_stream_with_typed_values()
+    {
+        var sink = new LocalEngineAnalytics(DataDir, Clock);
+
+        sink.CustomEvent("game_launch", null);
+        sink.CustomEvent("upgrade", new Dictionary<string, object?> { ["level"] = 3, ["fast"] = true, ["id"] = "STORE01", ["none"] = null, ["nan"] = double.NaN });
+
+        var lines = JsonLines.Read(Path.Combine(DataDir, LocalEngineAnalytics.FileName));
+        Assert.Equal(2, lines.Count);
+        Assert.Empty(lines[0].GetProperty("data").EnumerateObject());
+        var data = lines[1].GetProperty("data");
+        Assert.Equal(3, data.GetProperty("level").GetInt32());
+        Assert.True(data.GetProperty("fast").GetBoolean());
+        Assert.Equal("STORE01", data.GetProperty("id").GetString());
+        Assert.Equal(JsonValueKind.Null, data.GetProperty("none").ValueKind);
+        Assert.Equal("NaN", data.GetProperty("nan").GetString());
+        Assert.False(File.Exists(Path.Combine(DataDir, LocalAnalyticsService.FileName)));
+    }
+}
