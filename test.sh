@@ -3,4 +3,4 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
-exec dotnet test Zenvora.sln --logger "console;verbosity=normal" "$@"
+exec dotnet test Zenvora.sln "$@"

@@ -10,6 +10,9 @@ public abstract class Component : EngineObject
 
     public Transform Transform => GameObject.Transform;
 
+    /// <summary>The owner without the attached check, for the runtime's hot loops.</summary>
+    internal GameObject? Owner => _gameObject;
+
     public override string Name
     {
         get => _gameObject?.Name ?? string.Empty;

@@ -255,18 +255,24 @@ public sealed class Lifecycle
     {
         var items = _updates.Items;
         var n = _updates.Count;
-        for (var i = 0; i < n; i++)
+        var i = 0;
+        // One guard around the whole walk keeps the hot loop tight; a failure logs and the walk goes on after it.
+        while (i < n)
         {
-            var b = items[i];
-            if (b is null) continue;
-            CallbackScene = b.GameObject.Scene;
             try
             {
-                b.CallUpdate();
+                for (; i < n; i++)
+                {
+                    var b = items[i];
+                    if (b is null) continue;
+                    CallbackScene = b.Owner!.Scene;
+                    b.CallUpdate();
+                }
             }
             catch (Exception e)
             {
-                LogFailure(e, b, "Update");
+                LogFailure(e, items[i], "Update");
+                i++;
             }
         }
         CallbackScene = null;
@@ -277,18 +283,23 @@ public sealed class Lifecycle
     {
         var items = _lateUpdates.Items;
         var n = _lateUpdates.Count;
-        for (var i = 0; i < n; i++)
+        var i = 0;
+        while (i < n)
         {
-            var b = items[i];
-            if (b is null) continue;
-            CallbackScene = b.GameObject.Scene;
             try
             {
-                b.CallLateUpdate();
+                for (; i < n; i++)
+                {
+                    var b = items[i];
+                    if (b is null) continue;
+                    CallbackScene = b.Owner!.Scene;
+                    b.CallLateUpdate();
+                }
             }
             catch (Exception e)
             {
-                LogFailure(e, b, "LateUpdate");
+                LogFailure(e, items[i], "LateUpdate");
+                i++;
             }
         }
         CallbackScene = null;
@@ -339,8 +350,8 @@ public sealed class Lifecycle
 
     internal void ExitCallback(Scene? previous) => CallbackScene = previous;
 
-    private static void LogFailure(Exception e, Behaviour b, string what) =>
-        Log.Exception(e, $"{b.GetType().Name}.{what} on '{b.Name}'");
+    private static void LogFailure(Exception e, Behaviour? b, string what) =>
+        Log.Exception(e, b is null ? what : $"{b.GetType().Name}.{what} on '{b.Name}'");
 
     private static void CollectBehaviours(Transform t, List<Behaviour> into, bool onlyActive)
     {

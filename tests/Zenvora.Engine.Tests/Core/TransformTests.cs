@@ -1,0 +1,130 @@
+using Zenvora.Engine.Core;
+using Zenvora.Testing;
+
+namespace Zenvora.Engine.Tests.Core;
+
+public class TransformTests : RuntimeTestBase
+{
+    private static void Near(Vector3 expected, Vector3 actual)
+    {
+        Assert.True((expected - actual).Magnitude < 1e-4f, $"expected {expected}, got {actual}");
+    }
+
+    [Fact]
+    public void World_pose_composes_parent_translation_rotation_and_scale()
+    {
+        var parent = new GameObject("P").Transform;
+        parent.Position = new Vector3(10, 0, 0);
+        parent.Rotation = Quaternion.Euler(0, 90, 0);
+        parent.LocalScale = new Vector3(2, 2, 2);
+        var child = new GameObject("C").Transform;
+        child.SetParent(parent, worldPositionStays: false);
+        child.LocalPosition = new Vector3(0, 0, 1);
+
+        // Turned 90 degrees about up, the parent's forward is world right; scale doubles the offset.
+        Near(new Vector3(12, 0, 0), child.Position);
+        Near(new Vector3(2, 2, 2), child.LossyScale);
+        Near(Vector3.Right, child.Forward);
+
+        parent.Position = new Vector3(0, 5, 0);
+        Near(new Vector3(2, 5, 0), child.Position);
+    }
+
+    [Fact]
+    public void SetParent_keeps_the_world_pose_or_the_local_values_as_asked()
+    {
+        var parent = new GameObject("P").Transform;
+        parent.Position = new Vector3(1, 2, 3);
+        parent.Rotation = Quaternion.Euler(0, 0, 90);
+        var a = new GameObject("A").Transform;
+        a.Position = new Vector3(5, 5, 5);
+        var b = new GameObject("B").Transform;
+        b.Position = new Vector3(5, 5, 5);
+
+        a.SetParent(parent, worldPositionStays: true);
+        b.SetParent(parent, worldPositionStays: false);
+
+        Near(new Vector3(5, 5, 5), a.Position);
+        Near(new Vector3(5, 5, 5), b.LocalPosition);
+        Assert.Equal(parent, a.Parent);
+        Assert.Equal([a, b], parent.Children);
+        Assert.DoesNotContain(a.GameObject, a.GameObject.Scene.Roots);
+
+        a.SetParent(null);
+        Near(new Vector3(5, 5, 5), a.Position);
+        Assert.Contains(a.GameObject, a.GameObject.Scene.Roots);
+    }
+
+    [Fact]
+    public void A_transform_cannot_become_its_own_ancestor()
+    {
+        var a = new GameObject("A").Transform;
+        var b = new GameObject("B").Transform;
+        b.SetParent(a);
+        Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
+    }
+
+    [Fact]
+    public void LookAt_points_forward_at_the_target()
+    {
+        var t = new GameObject("Eye").Transform;
+        t.Position = new Vector3(0, 0, 0);
+        t.LookAt(new Vector3(3, 0, 0));
+        Near(Vector3.Right, t.Forward);
+        Near(Vector3.Up, t.Up);
+    }
+
+    [Fact]
+    public void Points_and_directions_convert_both_ways()
+    {
+        var t = new GameObject("T").Transform;
+        t.Position = new Vector3(1, 1, 1);
+        t.Rotation = Quaternion.Euler(30, 45, 0);
+        t.LocalScale = new Vector3(1, 2, 3);
+        var p = new Vector3(0.5f, -2, 4);
+        Near(p, t.InverseTransformPoint(t.TransformPoint(p)));
+        Near(p, t.InverseTransformDirection(t.TransformDirection(p)));
+    }
+
+    [Fact]
+    public void Reparenting_under_an_inactive_parent_disables_and_back_enables()
+    {
+        var trace = new List<string>();
+        var off = new GameObject("Off");
+        off.SetActive(false);
+        var go = new GameObject("Kid");
+        var r = go.AddComponent<Recorder>();
+        r.Trace = trace;
+        trace.Clear();
+        go.Transform.SetParent(off.Transform);
+        Assert.Equal(["Kid.OnDisable"], trace);
+        go.Transform.SetParent(null);
+        Assert.Equal(["Kid.OnDisable", "Kid.OnEnable"], trace);
+    }
+
+    [Fact]
+    public void Find_and_component_searches_walk_the_hierarchy_in_order()
+    {
+        var root = new GameObject("Root");
+        var panel = new GameObject("Panel");
+        panel.Transform.SetParent(root.Transform);
+        var button = new GameObject("Button");
+        button.Transform.SetParent(panel.Transform);
+        var hidden = new GameObject("Hidden");
+        hidden.Transform.SetParent(panel.Transform);
+        hidden.SetActive(false);
+        var deep = button.AddComponent<Recorder>();
+        var off = hidden.AddComponent<Recorder>();
+
+        Assert.Equal(button.Transform, root.Transform.Find("Panel/Button"));
+        Assert.Null(root.Transform.Find("Panel/Nope"));
+        Assert.Equal(deep, root.GetComponentInChildren<Recorder>());
+        Assert.Equal([deep], root.GetComponentsInChildren<Recorder>());
+        Assert.Equal([deep, off], root.GetComponentsInChildren<Recorder>(includeInactive: true));
+        Assert.Equal(deep, button.GetComponentInParent<Recorder>());
+        Assert.Null(panel.GetComponentInParent<Recorder>());
+        Assert.Same(deep, button.GetOrAddComponent<Recorder>());
+        Assert.IsType<Recorder>(panel.AddComponent(typeof(Recorder)));
+        Assert.Throws<ArgumentException>(() => panel.AddComponent(typeof(string)));
+    }
+}
