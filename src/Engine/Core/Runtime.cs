@@ -16,6 +16,7 @@ public sealed class Runtime : IDisposable
     private bool _focusValue;
     private bool _quitRequest;
     private bool _disposed;
+    private Storage.SettingsStore? _settings;
 
     public Runtime(RuntimeOptions options)
     {
@@ -52,6 +53,12 @@ public sealed class Runtime : IDisposable
     public RoutineRunner Routines { get; }
 
     public PhaseHooks Hooks { get; } = new();
+
+    /// <summary>
+    /// The stored key/value settings of the player (language, toggles), in settings.json of the data folder; opened
+    /// on first use and written when <see cref="Storage.SettingsStore.Save"/> is called.
+    /// </summary>
+    public Storage.SettingsStore Settings => _settings ??= new Storage.SettingsStore(Path.Combine(Application.PersistentDataPath, "settings.json"), Clock);
 
     /// <summary>Work posted from other threads, run in the input phase.</summary>
     public MainThreadQueue MainThread { get; } = new();
@@ -205,6 +212,7 @@ public sealed class Runtime : IDisposable
         Hooks.Clear();
         MainThread.Clear();
         Application.IsPlaying = false;
+        _settings?.Save();
         if (Current == this) Current = null;
         ResetStatics();
     }

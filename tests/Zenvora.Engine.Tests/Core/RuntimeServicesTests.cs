@@ -95,6 +95,18 @@ public class RuntimeServicesTests : RuntimeTestBase
         Assert.True(EngineObject.IsAlive(asset));
     }
 
+    [Fact]
+    public void Settings_survive_a_restart_of_the_runtime()
+    {
+        Runtime.Settings.SetString("LocalizeV2.langCode", "en");
+        Runtime.Settings.SetInt("music", 0);
+        Runtime.Dispose();
+        using var next = new Runtime(new RuntimeOptions { PersistentDataPath = DataDir, Clock = Clock });
+        Assert.Equal("en", next.Settings.GetString("LocalizeV2.langCode"));
+        Assert.Equal(0, next.Settings.GetInt("music", 1));
+        Assert.False(File.Exists(Path.Combine(DataDir, "settings.json.tmp")));
+    }
+
     private sealed class SampleAsset : DataAsset
     {
         public bool Prepared;
