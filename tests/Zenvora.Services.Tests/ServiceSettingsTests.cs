@@ -48,7 +48,7 @@ public sealed class ServiceSettingsTests : ServiceTestBase
     }
 
     [Theory]
-    [InlineData("{ not json", "could not be read")]
+    [InlineData("{ not json", "is not valid JSON (line 1")]
     [InlineData("[1, 2]", "expected a JSON object")]
     [InlineData("""{ "notifySend": "sure" }""", "\"notifySend\" must be true or false")]
     [InlineData("""{ "adsAppKey": 12345678 }""", "\"adsAppKey\" must be a text")]
@@ -74,6 +74,17 @@ public sealed class ServiceSettingsTests : ServiceTestBase
 
         Assert.True(settings.AdsNetwork);
         Assert.Contains(ServiceSettings.AdsNetworkVariable, Assert.Single(Warnings));
+    }
+
+    [Fact]
+    public void A_broken_file_is_reported_without_quoting_its_text()
+    {
+        WriteFile("""{ "adsAppKey": SECRETKEY1 }""");
+
+        ServiceSettings.Load(DataDir, Env());
+
+        Assert.DoesNotContain("SECRET", Assert.Single(Warnings));
+        Assert.DoesNotContain("'S'", Warnings.Single());
     }
 
     [Fact]

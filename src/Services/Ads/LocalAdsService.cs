@@ -166,8 +166,7 @@ public sealed class LocalAdsService : IAdsService
 
     public void ShowInterstitial()
     {
-        var error = IsOverlayShown ? AdError.AlreadyShowing : _interstitialReady ? null : AdError.NoFill;
-        if (error is not null)
+        if (ShowRefusal(_interstitialReady) is { } error)
         {
             _queue.Post(() => InterstitialAdShowFailed?.Invoke(error));
             return;
@@ -185,8 +184,7 @@ public sealed class LocalAdsService : IAdsService
 
     public void ShowRewardedVideo()
     {
-        var error = IsOverlayShown ? AdError.AlreadyShowing : _rewardedAvailable ? null : AdError.NoFill;
-        if (error is not null)
+        if (ShowRefusal(_rewardedAvailable) is { } error)
         {
             _queue.Post(() => RewardedVideoAdShowFailed?.Invoke(error));
             return;
@@ -242,6 +240,8 @@ public sealed class LocalAdsService : IAdsService
         _overlayStarted = _time.GetTimestamp();
         _overlayLength = length;
     }
+
+    private AdError? ShowRefusal(bool loaded) => IsOverlayShown ? AdError.AlreadyShowing : loaded ? null : AdError.NoFill;
 
     private AdError? LoadError() => !_network ? AdError.NoNetwork : LoadsSucceed ? null : AdError.NoFill;
 

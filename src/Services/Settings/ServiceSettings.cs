@@ -125,10 +125,15 @@ public sealed class ServiceSettings
         {
             document = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (JsonException e)
         {
-            // The message of a JSON error names line and position only, never the text, so no secret leaks here.
-            Log.Warning($"Service settings {path} could not be read ({e.GetType().Name}: {e.Message}); using the defaults and the environment.");
+            // Only the place is named: the parser's own message quotes the offending text, which may be a secret.
+            Log.Warning($"Service settings {path} is not valid JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}); using the defaults and the environment.");
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Service settings {path} could not be read ({e.Message}); using the defaults and the environment.");
             return;
         }
         using (document)
