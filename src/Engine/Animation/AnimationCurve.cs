@@ -1,0 +1,106 @@
+namespace Zenvora.Engine.Animation;
+
+/// <summary>
+/// A float over time, made of keyframes joined by cubic Hermite segments. Before the first key and after the last
+/// the curve holds the end values.
+/// </summary>
+public sealed class AnimationCurve
+{
+    private Keyframe[] _keys;
+
+    public AnimationCurve(params Keyframe[] keys)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        _keys = (Keyframe[])keys.Clone();
+        Array.Sort(_keys, static (a, b) => a.Time.CompareTo(b.Time));
+    }
+
+    public IReadOnlyList<Keyframe> Keys => _keys;
+
+    public int Length => _keys.Length;
+
+    /// <summary>Straight lines between the given (time, value) points.</summary>
+    public static AnimationCurve Linear(params (float Time, float Value)[] points)
+    {
+        var keys = new Keyframe[points.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var slopeIn = i > 0 ? Slope(points[i - 1], points[i]) : 0f;
+            var slopeOut = i < points.Length - 1 ? Slope(points[i], points[i + 1]) : 0f;
+            keys[i] = new Keyframe(points[i].Time, points[i].Value, i > 0 ? slopeIn : slopeOut, i < points.Length - 1 ? slopeOut : slopeIn);
+        }
+        return new AnimationCurve(keys);
+    }
+
+    /// <summary>A smooth curve through the given points: each inner key gets the slope of its neighbours, the ends are flat.</summary>
+    public static AnimationCurve Smooth(params (float Time, float Value)[] points)
+    {
+        var keys = new Keyframe[points.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var tangent = i > 0 && i < points.Length - 1 ? Slope(points[i - 1], points[i + 1]) : 0f;
+            keys[i] = new Keyframe(points[i].Time, points[i].Value, tangent, tangent);
+        }
+        return new AnimationCurve(keys);
+    }
+
+    /// <summary>A value held from <paramref name="start"/> to <paramref name="end"/>.</summary>
+    public static AnimationCurve Constant(float start, float end, float value) =>
+        new(new Keyframe(start, value), new Keyframe(end, value));
+
+    /// <summary>Values that jump at each key and hold until the next (flags, sprite indices).</summary>
+    public static AnimationCurve Steps(params (float Time, float Value)[] points)
+    {
+        var keys = new Keyframe[points.Length];
+        for (var i = 0; i < points.Length; i++) keys[i] = Keyframe.Stepped(points[i].Time, points[i].Value);
+        return new AnimationCurve(keys);
+    }
+
+    public void AddKey(Keyframe key)
+    {
+        var keys = new Keyframe[_keys.Length + 1];
+        _keys.CopyTo(keys, 0);
+        keys[^1] = key;
+        Array.Sort(keys, static (a, b) => a.Time.CompareTo(b.Time));
+        _keys = keys;
+    }
+
+    /// <summary>The time of the last key (0 for an empty curve).</summary>
+    public float EndTime => _keys.Length == 0 ? 0f : _keys[^1].Time;
+
+    public float Evaluate(float time)
+    {
+        var keys = _keys;
+        if (keys.Length == 0) return 0f;
+        if (time <= keys[0].Time) return keys[0].Value;
+        if (time >= keys[^1].Time) return keys[^1].Value;
+
+        // Binary search for the segment [lo, lo + 1] holding the time.
+        int lo = 0, hi = keys.Length - 1;
+        while (hi - lo > 1)
+        {
+            var mid = (lo + hi) >> 1;
+            if (keys[mid].Time <= time) lo = mid;
+            else hi = mid;
+        }
+        var a = keys[lo];
+        var b = keys[hi];
+        if (float.IsInfinity(a.OutTangent) || float.IsInfinity(b.InTangent)) return a.Value;
+        var span = b.Time - a.Time;
+        if (span <= 0f) return b.Value;
+        var t = (time - a.Time) / span;
+        var t2 = t * t;
+        var t3 = t2 * t;
+        var h00 = 2f * t3 - 3f * t2 + 1f;
+        var h10 = t3 - 2f * t2 + t;
+        var h01 = -2f * t3 + 3f * t2;
+        var h11 = t3 - t2;
+        return h00 * a.Value + h10 * span * a.OutTangent + h01 * b.Value + h11 * span * b.InTangent;
+    }
+
+    private static float Slope((float Time, float Value) a, (float Time, float Value) b)
+    {
+        var dt = b.Time - a.Time;
+        return dt == 0f ? 0f : (b.Value - a.Value) / dt;
+    }
+}

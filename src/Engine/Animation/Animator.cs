@@ -1,0 +1,331 @@
+using Zenvora.Engine.Core;
+using Zenvora.Engine.Diagnostics;
+
+namespace Zenvora.Engine.Animation;
+
+/// <summary>
+/// Plays an <see cref="AnimatorController"/> on its object: each frame of the animation phase it moves the
+/// layers' states on, raises their clip events, takes the first transition whose conditions hold and writes the
+/// clips' curves. <see cref="Play(int, int, float)"/> takes effect at once, so state info is readable right after.
+/// An animator that is disabled and enabled again starts over from its default states and parameter values.
+/// </summary>
+public sealed class Animator : Behaviour, IFrameListMember
+{
+    private readonly AnimatorParameters _parameters = new();
+    private readonly ClipBindings _bindings = new();
+    private AnimatorController? _controller;
+    private AnimatorLayerPlayback[] _layers = [];
+    private bool _restartOnEnable;
+
+    int IFrameListMember.FrameListIndex { get; set; } = -1;
+
+    /// <summary>
+    /// The stable hash of a state or parameter name (32-bit FNV-1a over the UTF-16 code units): the same in
+    /// every run, shared by the animator and the game's hash table.
+    /// </summary>
+    public static int StringToHash(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        var hash = 2166136261u;
+        foreach (var c in name)
+        {
+            hash ^= c;
+            hash *= 16777619u;
+        }
+        return unchecked((int)hash);
+    }
+
+    /// <summary>The controller; setting another one (or null) starts its default states with default parameters.</summary>
+    public AnimatorController? Controller
+    {
+        get => _controller;
+        set
+        {
+            if (ReferenceEquals(_controller, value)) return;
+            _controller = value;
+            Restart();
+        }
+    }
+
+    public bool HasController => _controller is not null;
+
+    /// <summary>Multiplies every state's speed.</summary>
+    public float Speed { get; set; } = 1f;
+
+    public AnimatorUpdateMode UpdateMode { get; set; } = AnimatorUpdateMode.Normal;
+
+    /// <summary>Kept for the game's settings; clips here move no roots by themselves.</summary>
+    public bool ApplyRootMotion { get; set; }
+
+    public int LayerCount => _layers.Length;
+
+    public int ParameterCount => _controller?.Parameters.Count ?? 0;
+
+    protected override void OnEnable()
+    {
+        if (_restartOnEnable) Restart();
+        _restartOnEnable = false;
+        AnimationSystem.For(GameObject.Runtime).Animators.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        _restartOnEnable = true;
+        AnimationSystem.Peek(GameObject.Runtime)?.Animators.Remove(this);
+    }
+
+    /// <summary>Back to the default states and parameter values, with the clips bound afresh to the hierarchy.</summary>
+    public void Rebind() => Restart();
+
+    private void Restart()
+    {
+        _bindings.Clear();
+        _parameters.Reset(_controller);
+        var layers = _controller?.Layers ?? [];
+        _layers = new AnimatorLayerPlayback[layers.Count];
+        for (var i = 0; i < layers.Count; i++)
+        {
+            _layers[i] = new AnimatorLayerPlayback(layers[i]);
+            _layers[i].Reset();
+        }
+    }
+
+    public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
+        Play(StringToHash(stateName), layer, normalizedTime, stateName);
+
+    /// <summary>
+    /// Plays a state at once, ending any transition. With the default time a state that already plays goes on
+    /// and another one starts from its beginning; otherwise it starts at <paramref name="normalizedTime"/>.
+    /// A layer of -1 takes the first layer that has the state.
+    /// </summary>
+    public void Play(int stateHash, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
+        Play(stateHash, layer, normalizedTime, null);
+
+    private void Play(int stateHash, int layer, float normalizedTime, string? name)
+    {
+        for (var i = 0; i < _layers.Length; i++)
+        {
+            if (layer >= 0 && i != layer) continue;
+            var playback = _layers[i];
+            if (playback.Layer.FindState(stateHash) is not { } state) continue;
+            if (float.IsNegativeInfinity(normalizedTime))
+            {
+                if (!playback.InTransition && ReferenceEquals(playback.Current.State, state)) return;
+                playback.Enter(state, 0);
+            }
+            else
+            {
+                playback.Enter(state, Math.Max(0f, normalizedTime) * (double)state.BaseLength);
+            }
+            return;
+        }
+        Log.Warning($"Animator on '{Name}': no state {name ?? stateHash.ToString()} in {(layer >= 0 ? $"layer {layer}" : "any layer")} of '{_controller?.Name ?? "no controller"}'.");
+    }
+
+    public bool HasState(int layer, int stateHash) =>
+        layer >= 0 && layer < _layers.Length && _layers[layer].Layer.FindState(stateHash) is not null;
+
+    public int GetLayerIndex(string layerName)
+    {
+        for (var i = 0; i < _layers.Length; i++)
+            if (_layers[i].Layer.Name == layerName) return i;
+        return -1;
+    }
+
+    public string GetLayerName(int layer) => _layers[layer].Layer.Name;
+
+    public void SetTrigger(string name) => SetTrigger(StringToHash(name), name);
+
+    public void SetTrigger(int hash) => SetTrigger(hash, null);
+
+    private void SetTrigger(int hash, string? name)
+    {
+        var index = _parameters.IndexOf(hash, Name, name ?? hash.ToString());
+        if (index >= 0) _parameters.SetBool(index, true);
+    }
+
+    public void ResetTrigger(string name) => ResetTrigger(StringToHash(name), name);
+
+    public void ResetTrigger(int hash) => ResetTrigger(hash, null);
+
+    private void ResetTrigger(int hash, string? name)
+    {
+        var index = _parameters.IndexOf(hash, Name, name ?? hash.ToString());
+        if (index >= 0) _parameters.SetBool(index, false);
+    }
+
+    public void SetBool(string name, bool value) => SetBool(StringToHash(name), value, name);
+
+    public void SetBool(int hash, bool value) => SetBool(hash, value, null);
+
+    private void SetBool(int hash, bool value, string? name)
+    {
+        var index = _parameters.IndexOf(hash, Name, name ?? hash.ToString());
+        if (index >= 0) _parameters.SetBool(index, value);
+    }
+
+    public bool GetBool(string name) => GetBool(StringToHash(name));
+
+    public bool GetBool(int hash)
+    {
+        var index = _parameters.IndexOf(hash, Name, hash.ToString());
+        return index >= 0 && _parameters.GetBool(index);
+    }
+
+    public void SetInteger(string name, int value) => SetInteger(StringToHash(name), value, name);
+
+    public void SetInteger(int hash, int value) => SetInteger(hash, value, null);
+
+    private void SetInteger(int hash, int value, string? name)
+    {
+        var index = _parameters.IndexOf(hash, Name, name ?? hash.ToString());
+        if (index >= 0) _parameters.SetInt(index, value);
+    }
+
+    public int GetInteger(string name) => GetInteger(StringToHash(name));
+
+    public int GetInteger(int hash)
+    {
+        var index = _parameters.IndexOf(hash, Name, hash.ToString());
+        return index >= 0 ? _parameters.GetInt(index) : 0;
+    }
+
+    public void SetFloat(string name, float value) => SetFloat(StringToHash(name), value, name);
+
+    public void SetFloat(int hash, float value) => SetFloat(hash, value, null);
+
+    private void SetFloat(int hash, float value, string? name)
+    {
+        var index = _parameters.IndexOf(hash, Name, name ?? hash.ToString());
+        if (index >= 0) _parameters.SetFloat(index, value);
+    }
+
+    public float GetFloat(string name) => GetFloat(StringToHash(name));
+
+    public float GetFloat(int hash)
+    {
+        var index = _parameters.IndexOf(hash, Name, hash.ToString());
+        return index >= 0 ? _parameters.GetFloat(index) : 0f;
+    }
+
+    /// <summary>The state the layer plays (during a transition, the state it leaves).</summary>
+    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer) => Info(LayerAt(layer)?.Current ?? default);
+
+    /// <summary>The state a transition leads to; empty when the layer is in no transition.</summary>
+    public AnimatorStateInfo GetNextAnimatorStateInfo(int layer) =>
+        LayerAt(layer) is { InTransition: true } p ? Info(p.Next) : default;
+
+    public bool IsInTransition(int layer) => LayerAt(layer)?.InTransition ?? false;
+
+    public AnimatorTransitionInfo GetAnimatorTransitionInfo(int layer) =>
+        LayerAt(layer) is { InTransition: true } p
+            ? new AnimatorTransitionInfo(p.TransitionNameHash, p.TransitionDuration,
+                p.TransitionDuration <= 0f ? 1f : Math.Min(1f, p.TransitionElapsed / p.TransitionDuration), p.TransitionFromAnyState)
+            : default;
+
+    private AnimatorLayerPlayback? LayerAt(int layer) => layer >= 0 && layer < _layers.Length ? _layers[layer] : null;
+
+    private AnimatorStateInfo Info(StatePlayback playback)
+    {
+        if (playback.State is not { } state) return default;
+        var speed = state.Speed * SpeedFactor(state);
+        var length = speed == 0f ? state.BaseLength : state.BaseLength / MathF.Abs(speed);
+        return new AnimatorStateInfo(state.NameHash, state.FullPathHash, length, playback.NormalizedTime, state.Loops, speed);
+    }
+
+    private float SpeedFactor(AnimatorState state)
+    {
+        if (state.SpeedParameter is not { } name) return 1f;
+        var index = _controller?.FindParameterIndex(StringToHash(name)) ?? -1;
+        return index >= 0 ? _parameters.GetFloat(index) : 1f;
+    }
+
+    /// <summary>Moves the animator on by <paramref name="deltaTime"/> seconds (before <see cref="Speed"/>) now.</summary>
+    public void Update(float deltaTime)
+    {
+        if (_controller is null || IsDestroyed) return;
+        var seconds = (double)deltaTime * Speed;
+        if (!(seconds >= 0)) seconds = 0;
+        foreach (var layer in _layers)
+        {
+            StepLayer(layer, seconds);
+            if (IsDestroying || IsDestroyed || _layers.Length == 0) return;
+        }
+    }
+
+    internal void FrameStep(FrameTime time) =>
+        Update(UpdateMode == AnimatorUpdateMode.UnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime);
+
+    private void StepLayer(AnimatorLayerPlayback layer, double seconds)
+    {
+        var target = GameObject;
+        if (layer.Current.State is not { } state) return;
+        if (layer.InTransition)
+        {
+            layer.Current.Advance(seconds, SpeedFactor(state), target);
+            if (layer.Next.State is { } next) layer.Next.Advance(seconds, SpeedFactor(next), target);
+            layer.TransitionElapsed += (float)seconds;
+            if (layer.TransitionElapsed >= layer.TransitionDuration)
+            {
+                layer.Current = layer.Next;
+                layer.Next = default;
+                layer.InTransition = false;
+            }
+        }
+        else
+        {
+            var before = layer.Current.NormalizedTime;
+            layer.Current.Advance(seconds, SpeedFactor(state), target);
+            TryTransition(layer, state, before, layer.Current.NormalizedTime);
+        }
+        var shown = layer.InTransition ? layer.Next : layer.Current;
+        if (shown.State?.Clip is { } clip && !target.IsDestroyed)
+            _bindings.Get(clip, target).Sample(ClipEvents.ClipTime(clip, shown.Time));
+    }
+
+    private void TryTransition(AnimatorLayerPlayback layer, AnimatorState state, float before, float after)
+    {
+        foreach (var t in layer.Layer.AnyStateTransitions)
+        {
+            if (!t.CanTransitionToSelf && t.Destination == state.Name) continue;
+            if (Fires(t, state, before, after)) { Begin(layer, t, state, anyState: true); return; }
+        }
+        foreach (var t in state.Transitions)
+            if (Fires(t, state, before, after)) { Begin(layer, t, state, anyState: false); return; }
+    }
+
+    private bool Fires(AnimatorStateTransition t, AnimatorState source, float before, float after)
+    {
+        if (!t.HasExitTime && t.Conditions.Count == 0) return false;
+        if (t.HasExitTime && !PassedExitTime(t.ExitTime, source.Loops, before, after)) return false;
+        return _parameters.Check(t.Conditions);
+    }
+
+    private static bool PassedExitTime(float exitTime, bool loops, float before, float after)
+    {
+        if (!loops || exitTime >= 1f) return after >= exitTime;
+        return Math.Floor(after - exitTime) > Math.Floor(before - exitTime) || (before == 0f && exitTime <= 0f);
+    }
+
+    private void Begin(AnimatorLayerPlayback layer, AnimatorStateTransition t, AnimatorState source, bool anyState)
+    {
+        var destination = layer.Layer.FindState(StringToHash(t.Destination));
+        if (destination is null)
+        {
+            Log.Warning($"Animator on '{Name}': transition to missing state '{t.Destination}' in '{_controller?.Name}'.");
+            return;
+        }
+        _parameters.ConsumeTriggers(t.Conditions);
+        if (t.Duration <= 0f)
+        {
+            layer.Enter(destination, 0);
+            return;
+        }
+        layer.InTransition = true;
+        layer.Next = new StatePlayback(destination, 0);
+        layer.TransitionElapsed = 0f;
+        layer.TransitionDuration = t.Duration;
+        layer.TransitionFromAnyState = anyState;
+        layer.TransitionNameHash = StringToHash(t.Name ?? $"{(anyState ? "Any State" : source.Name)} -> {destination.Name}");
+    }
+}

@@ -1,0 +1,106 @@
+using Zenvora.Engine.Animation;
+using Zenvora.Engine.Core;
+using Zenvora.Testing;
+
+namespace Zenvora.Engine.Tests.Animation;
+
+public class ClipTests : RuntimeTestBase
+{
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, 5f)]
+    [InlineData(1f, 10f)]
+    [InlineData(2f, 10f)]
+    [InlineData(-1f, 0f)]
+    public void Linear_curves_interpolate_and_hold_their_ends(float time, float expected) =>
+        Assert.Equal(expected, AnimationCurve.Linear((0f, 0f), (1f, 10f)).Evaluate(time), 4);
+
+    [Fact]
+    public void Smooth_curves_pass_through_keys_and_ease_at_flat_ends()
+    {
+        var curve = AnimationCurve.Smooth((0f, 0f), (1f, 1f));
+        Assert.Equal(0.5f, curve.Evaluate(0.5f), 4);
+        Assert.True(curve.Evaluate(0.1f) < 0.1f);
+        Assert.Equal(1f, curve.Evaluate(1f));
+    }
+
+    [Fact]
+    public void Stepped_curves_hold_until_the_next_key() =>
+        Assert.Equal(0f, AnimationCurve.Steps((0f, 0f), (1f, 1f)).Evaluate(0.99f));
+
+    [Fact]
+    public void A_clip_drives_members_of_the_object_and_its_children()
+    {
+        var root = new GameObject("root");
+        var child = new GameObject("panel");
+        child.Transform.SetParent(root.Transform, false);
+        var grandChild = new GameObject("badge");
+        grandChild.Transform.SetParent(child.Transform, false);
+        var probe = child.AddComponent<EventProbe>();
+
+        var clip = AnimationClip.Create("show", 1f)
+            .SetCurves("", typeof(Transform), "LocalPosition", AnimationCurve.Linear((0f, 0f), (1f, 2f)), null, AnimationCurve.Linear((0f, 0f), (1f, 4f)))
+            .SetCurve("", typeof(Transform), "LocalRotation.y", AnimationCurve.Linear((0f, 0f), (1f, 90f)))
+            .SetCurve("panel", typeof(EventProbe), "Tint.a", AnimationCurve.Linear((0f, 1f), (1f, 0f)))
+            .SetCurve("panel", typeof(EventProbe), "FillAmount", AnimationCurve.Linear((0f, 0f), (1f, 1f)))
+            .SetCurve("panel", typeof(EventProbe), "Enabled", AnimationCurve.Steps((0f, 1f), (0.5f, 0f)))
+            .SetCurve("panel/badge", typeof(GameObject), "Active", AnimationCurve.Steps((0f, 1f), (0.75f, 0f)));
+        root.Transform.LocalPosition = new Vector3(0f, 7f, 0f);
+        var controller = AnimatorController.Create("c");
+        controller.AddState("Show", clip);
+        root.AddComponent<Animator>().Controller = controller;
+
+        Runtime.RunFor(0.5, 0.05f);
+        Assert.Equal(1f, root.Transform.LocalPosition.x, 3);
+        Assert.Equal(7f, root.Transform.LocalPosition.y);
+        Assert.Equal(2f, root.Transform.LocalPosition.z, 3);
+        Assert.Equal(45f, root.Transform.LocalEulerAngles.y, 2);
+        Assert.Equal(0.5f, probe.Tint.a, 3);
+        Assert.Equal(1f, probe.Tint.r);
+        Assert.Equal(0.5f, probe.FillAmount, 3);
+        Assert.False(probe.Enabled);
+        Assert.True(grandChild.ActiveSelf);
+
+        Runtime.RunFor(0.6, 0.05f);
+        Assert.False(grandChild.ActiveSelf);
+        Assert.Equal(2f, root.Transform.LocalPosition.x, 3);
+    }
+
+    [Fact]
+    public void A_member_that_cannot_be_animated_is_reported_once()
+    {
+        var go = new GameObject("x");
+        go.AddComponent<EventProbe>();
+        var clip = AnimationClip.Create("bad", 1f, loop: true)
+            .SetCurve("", typeof(EventProbe), "Received", AnimationCurve.Constant(0f, 1f, 1f))
+            .SetCurve("missing/child", typeof(Transform), "LocalPosition.x", AnimationCurve.Constant(0f, 1f, 1f));
+        var controller = AnimatorController.Create("c");
+        controller.AddState("A", clip);
+        go.AddComponent<Animator>().Controller = controller;
+        Runtime.RunFor(2.5, 0.1f);
+        Assert.Single(Warnings);
+        Assert.Contains("Received", Warnings.Single());
+    }
+
+    [Fact]
+    public void An_event_without_receiver_is_reported_once()
+    {
+        var go = new GameObject("x");
+        var controller = AnimatorController.Create("c");
+        controller.AddState("A", AnimationClip.Create("a", 0.1f, loop: true).AddEvent(0.05f, "Nobody"));
+        go.AddComponent<Animator>().Controller = controller;
+        Runtime.RunFor(1.0, 0.1f);
+        Assert.Single(Warnings);
+    }
+
+    [Fact]
+    public void Clip_length_defaults_to_the_last_key_or_event()
+    {
+        var clip = AnimationClip.Create("c").SetCurve("", typeof(Transform), "LocalPosition.x", AnimationCurve.Linear((0f, 0f), (0.4f, 1f)));
+        Assert.Equal(0.4f, clip.Length);
+        clip.AddEvent(0.7f, "Ping");
+        Assert.Equal(0.7f, clip.Length);
+        clip.Length = 2f;
+        Assert.Equal(2f, clip.Length);
+    }
+}
