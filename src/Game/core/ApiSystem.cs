@@ -1,0 +1,106 @@
+using Zenvora.Engine.Core;
+using Zenvora.Engine.Diagnostics;
+
+namespace Zenvora.Game.Core;
+
+/// <summary>
+/// The game's command bus: one table from a command key to a handler. The owner of some state registers its
+/// operations here and any other part of the game runs them by key, synchronously, without a reference to the owner.
+/// Keys compare exactly (case and blanks count). Handlers live for the whole process.
+/// </summary>
+public static class ApiSystem
+{
+    private static readonly Dictionary<string, Func<object?[], object?>?> _map = new(StringComparer.Ordinal);
+
+    /// <summary>The one empty argument array every typed call without arguments passes.</summary>
+    public static readonly object?[] NO_PARAMS = [];
+
+    /// <summary>Gates every message of the bus; nothing in the game clears it.</summary>
+    public static bool isLog = true;
+
+    static ApiSystem() => Runtime.RegisterStaticReset(Reset);
+
+    private static void Reset()
+    {
+        _map.Clear();
+        isLog = true;
+    }
+
+    /// <summary>
+    /// Registers <paramref name="cmd"/> under <paramref name="commandId"/>. An existing key is replaced only with
+    /// <paramref name="rewrite"/> (a registrar whose object is created again sets it); otherwise the first handler stays.
+    /// </summary>
+    public static void AddCommand(string commandId, Func<object?[], object?>? cmd, bool rewrite)
+    {
+        ArgumentNullException.ThrowIfNull(commandId);
+        if (_map.ContainsKey(commandId))
+        {
+            if (rewrite) _map[commandId] = cmd;
+            else LogWarning("CommandId " + commandId + " registered before!");
+            return;
+        }
+        if (cmd is null)
+        {
+            LogWarning("Can not register a null cmd, commandId = " + commandId);
+            return;
+        }
+        _map.Add(commandId, cmd);
+    }
+
+    /// <summary>Runs the handler of <paramref name="commandId"/>; null when the key is unknown, its handler null, or it throws.</summary>
+    public static object? Execute(string commandId, object?[] args)
+    {
+        if (!_map.TryGetValue(commandId, out var cmd))
+        {
+            LogWarning("Command " + commandId + " can not be found!");
+            return null;
+        }
+        if (cmd is null)
+        {
+            LogWarning("Command is null!!! " + commandId);
+            return null;
+        }
+        try
+        {
+            return cmd(args);
+        }
+        catch (Exception e)
+        {
+            // An exception-level entry carries the whole error and its stack to the crash reporter.
+            if (isLog) Log.Exception(e, "Exception when executing command " + commandId);
+            return null;
+        }
+    }
+
+    public static R? Execute<R>(string commandId) => Cast<R>(commandId, Execute(commandId, NO_PARAMS));
+
+    public static R? Execute<R, A1>(string commandId, A1 p1) => Cast<R>(commandId, Execute(commandId, [p1]));
+
+    public static R? Execute<R, A1, A2>(string commandId, A1 p1, A2 p2) => Cast<R>(commandId, Execute(commandId, [p1, p2]));
+
+    public static R? Execute<R, A1, A2, A3>(string commandId, A1 p1, A2 p2, A3 p3) =>
+        Cast<R>(commandId, Execute(commandId, [p1, p2, p3]));
+
+    public static R? Execute<R, A1, A2, A3, A4>(string commandId, A1 p1, A2 p2, A3 p3, A4 p4) =>
+        Cast<R>(commandId, Execute(commandId, [p1, p2, p3, p4]));
+
+    /// <summary>
+    /// A reference result may be null; a value result must be exactly a boxed R. A missing or failed command read
+    /// as a value is a programming error at the call site, so it throws instead of inventing a value.
+    /// </summary>
+    private static R? Cast<R>(string commandId, object? result)
+    {
+        if (result is R typed) return typed;
+        if (result is null)
+        {
+            if (default(R) is null) return default;
+            throw new NullReferenceException($"Command {commandId} gave no result; a {typeof(R).Name} was expected.");
+        }
+        throw new InvalidCastException($"Command {commandId} answered a {result.GetType().Name}; a {typeof(R).Name} was expected.");
+    }
+
+    private static void LogWarning(string message)
+    {
+        if (isLog) Log.Warning(message);
+    }
+}
