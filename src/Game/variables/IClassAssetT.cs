@@ -1,0 +1,6 @@
+namespace Zenvora.Game.Variables;
+
+/// <summary>Marks a record asset.</summary>
+public interface IClassAssetT : ISupportJson
+{
+}
