@@ -1,0 +1,73 @@
+using System.Globalization;
+
+namespace Zenvora.Game.Data;
+
+public static partial class GameUtilities
+{
+    /// <summary>Money texts: small sums with cents, middling sums grouped, astronomic sums with a magnitude suffix.</summary>
+    public static class CurrenciesBaseOnNumber
+    {
+        /// <summary>Magnitude suffixes; entry i stands for 1000 to the power i + 1.</summary>
+        public static readonly string[] format =
+        [
+            "k", "M", "B", "T", "q", "Q", "s", "S", "o", "N",
+            "d", "U", "D", "Td", "qd", "Qd", "sd", "Sd", "Od", "Nd",
+            "V", "Uv", "Dv", "Tv", "qv", "Qv", "sv", "Sv", "Ov", "Nv",
+            "Tg", "Ut", "Dt", "Tt", "qt", "Qt", "st", "St", "Ot", "Nt",
+            "A Jillion", "Jillions",
+        ];
+
+        // 1000^(i + 1) for every suffix, so the loop below never recomputes a power.
+        private static readonly double[] Magnitudes = BuildMagnitudes();
+
+        /// <summary>
+        /// The short money text: below 100 with two (cut) decimals, below 100,000,000 as a grouped whole number,
+        /// above that the number of the first magnitude below 1000 with its suffix. The scale starts at "M", because
+        /// values reaching this branch are already 100,000 k or more; past the last numbered suffix only "Jillions" is shown.
+        /// </summary>
+        public static string Convert(double input)
+        {
+            if (input < 100) return ParseNumberWith2Decimal(input);
+            if (input < 100000000) return ParseNumber(input, true);
+            var last = format.Length - 1;
+            for (var k = 0; k < last; k++)
+            {
+                var scaled = input / Magnitudes[k];
+                if (scaled < 1000) return ParseNumber(scaled, false) + format[k];
+            }
+            return format[last];
+        }
+
+        /// <summary>The input cut (not rounded) to two decimals, grouped with two decimals.</summary>
+        public static string ParseNumberWith2Decimal(double input) =>
+            string.Format(CultureInfo.InvariantCulture, "{0:N2}", Cut(input, 100));
+
+        /// <summary>
+        /// A whole number (grouped, rounded by the format) when the fraction is below 0.001 or <paramref name="cutModValue"/>
+        /// is set; otherwise the input cut to three decimals in the general format, without grouping.
+        /// </summary>
+        public static string ParseNumber(double input, bool cutModValue)
+        {
+            if (input % 1 < 0.001 || cutModValue) return string.Format(CultureInfo.InvariantCulture, "{0:N0}", input);
+            return string.Format(CultureInfo.InvariantCulture, "{0}", Cut(input, 1000));
+        }
+
+        /// <summary>
+        /// Keeps as many decimals as <paramref name="scale"/> has zeros, dropping the rest. The fraction goes through a
+        /// 32-bit integer as the texts always did; the whole part is truncated as a double, so a sum beyond the
+        /// 32-bit range keeps its digits instead of wrapping.
+        /// </summary>
+        private static double Cut(double input, int scale)
+        {
+            var fraction = (int)(input % 1 * scale);
+            return (double)fraction / scale + Math.Truncate(input);
+        }
+
+        private static double[] BuildMagnitudes()
+        {
+            var magnitudes = new double[format.Length];
+            for (var i = 0; i < magnitudes.Length; i++) magnitudes[i] = Math.Pow(1000, i + 1);
+            return magnitudes;
+        }
+    }
+}
