@@ -1,0 +1,9 @@
+namespace Zenvora.Kits.UINavigation;
+
+public enum ScreenVisibility
+{
+    Hidden,
+    Showing,
+    Visible,
+    Hiding,
+}
