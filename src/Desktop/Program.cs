@@ -1,1 +1,67 @@
-namespace Zenvora.Desktop; public static class Program { public static int Main(string[] args) => 0; }
+using System.Globalization;
+using Zenvora.Engine.Core;
+using Zenvora.Engine.Diagnostics;
+using Zenvora.Engine.Storage;
+
+namespace Zenvora.Desktop;
+
+/// <summary>The desktop host: parses the command line, boots the runtime and runs it headless or in a window.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        // Numbers and dates in files and logs must not depend on the machine's locale.
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
+
+        var options = HostOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"zenvora: {error}");
+            Console.Error.WriteLine(HostOptions.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+
+        string dataDir;
+        try
+        {
+            dataDir = DataFolders.ResolvePersistent(options.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        {
+            Console.Error.WriteLine($"zenvora: the data folder could not be used: {e.Message}");
+            return 2;
+        }
+
+        Log.AttachFile(Path.Combine(dataDir, "zenvora.log"));
+        try
+        {
+            using var runtime = new Runtime(new RuntimeOptions
+            {
+                PersistentDataPath = dataDir,
+                TemporaryCachePath = DataFolders.ResolveTemporary(dataDir),
+            });
+            runtime.Application.TargetFrameRate = HostLoop.FramesPerSecond;
+            HostScenes.Boot(runtime, options.Fixture);
+            var code = options.Headless ? HostLoop.RunHeadless(runtime, options) : WindowHost.Run(runtime, options);
+            Log.Info($"Zenvora stopped after {runtime.Time.FrameCount} frames (exit code {code}).");
+            return code;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Host");
+            return 1;
+        }
+        finally
+        {
+            Log.AttachFile(null);
+        }
+    }
+}

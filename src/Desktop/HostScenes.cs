@@ -1,0 +1,29 @@
+using Zenvora.Engine.Core;
+
+namespace Zenvora.Desktop;
+
+/// <summary>
+/// The scenes the host can boot by itself: the built-in studio (until the game's boot scene takes its place) and
+/// the fixtures the desktop tests render.
+/// </summary>
+internal static class HostScenes
+{
+    public const string Default = "studio";
+
+    private static readonly Dictionary<string, Action<Scene>> Builders = new(StringComparer.Ordinal)
+    {
+        [Default] = StudioScene.Build,
+    };
+
+    public static IEnumerable<string> Names => Builders.Keys;
+
+    public static bool Exists(string name) => Builders.ContainsKey(name);
+
+    /// <summary>Registers the chosen scene as build index 0 and asks for it; it loads at the first frame's start.</summary>
+    public static void Boot(Runtime runtime, string? name)
+    {
+        var key = name ?? Default;
+        runtime.Scenes.Register(0, key, Builders[key]);
+        runtime.Scenes.Load(0);
+    }
+}

@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using Zenvora.Engine.Core;
+using Zenvora.Engine.Diagnostics;
+using Rl = Raylib_cs;
+
+namespace Zenvora.Desktop;
+
+/// <summary>
+/// The windowed run: a resizable portrait window showing the game's 540×960 frame letterboxed, stepped in real
+/// time at 60 frames per second. Closing the window asks the runtime to quit and runs one more frame, so the quit
+/// callbacks run before the window goes.
+/// </summary>
+internal static class WindowHost
+{
+    public const int FrameWidth = 540;
+    public const int FrameHeight = 960;
+
+    public static int Run(Runtime runtime, HostOptions options)
+    {
+        Rl.Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
+        Rl.Raylib.SetConfigFlags(Rl.ConfigFlags.ResizableWindow);
+        Rl.Raylib.InitWindow(FrameWidth, FrameHeight, "Zenvora");
+        if (!Rl.Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened (no display?). Use --headless to run without one.");
+            return 1;
+        }
+        try
+        {
+            Rl.Raylib.SetWindowMinSize(FrameWidth / 4, FrameHeight / 4);
+            // Escape is the game's back key, not a way out.
+            Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
+            Rl.Raylib.SetTargetFPS(HostLoop.FramesPerSecond);
+            runtime.Application.GraphicsDeviceName = "OpenGL 3.3 (Raylib)";
+            runtime.Application.ScreenWidth = FrameWidth;
+            runtime.Application.ScreenHeight = FrameHeight;
+            return Loop(runtime, options);
+        }
+        finally
+        {
+            Rl.Raylib.CloseWindow();
+        }
+    }
+
+    private static int Loop(Runtime runtime, HostOptions options)
+    {
+        using var fonts = new HostFonts(null, []);
+        using var composer = new FrameComposer(FrameWidth, FrameHeight, fonts);
+        using var drawing = runtime.Hooks.Add(FramePhase.Draw, "Host drawing", composer.Compose);
+        var clock = Stopwatch.StartNew();
+        var quitting = false;
+        var focused = true;
+        long frames = 0;
+        while (runtime.Application.IsPlaying)
+        {
+            if (!quitting && (Rl.Raylib.WindowShouldClose() || HostLoop.IsLastFrame(options, frames + 1, clock.Elapsed)))
+            {
+                runtime.Quit();
+                quitting = true;
+            }
+            var nowFocused = Rl.Raylib.IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                runtime.NotifyFocus(focused);
+            }
+            var delta = frames == 0 ? HostLoop.FixedStep : Rl.Raylib.GetFrameTime();
+            Rl.Raylib.BeginDrawing();
+            runtime.StepRealTime(delta);
+            composer.Present(Rl.Raylib.GetScreenWidth(), Rl.Raylib.GetScreenHeight());
+            Rl.Raylib.EndDrawing();
+            frames++;
+        }
+        if (options.ScreenshotPath is { } path && !composer.SavePng(path)) return 1;
+        return 0;
+    }
+}

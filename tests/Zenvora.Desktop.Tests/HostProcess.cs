@@ -1,0 +1,63 @@
+using System.Diagnostics;
+
+namespace Zenvora.Desktop.Tests;
+
+/// <summary>Runs the built host (the zenvora program copied next to this test assembly) and collects its output.</summary>
+public static class HostProcess
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    /// <summary>How to get a window: "" when a display exists, "xvfb-run" when only that does, null when neither.</summary>
+    public static string? WindowRunner()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return "";
+        return FindOnPath("xvfb-run");
+    }
+
+    public static Result Run(params string[] args) => Run(withWindow: false, args);
+
+    /// <summary>Runs the host in a real window, under xvfb-run when there is no display.</summary>
+    public static Result RunInWindow(params string[] args) => Run(withWindow: true, args);
+
+    private static Result Run(bool withWindow, string[] args)
+    {
+        var folder = AppContext.BaseDirectory;
+        var apphost = Path.Combine(folder, "zenvora");
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = folder,
+        };
+        var command = new List<string>();
+        if (File.Exists(apphost)) command.Add(apphost);
+        else command.AddRange(["dotnet", Path.Combine(folder, "zenvora.dll")]);
+        command.AddRange(args);
+        if (withWindow && WindowRunner() is { Length: > 0 } xvfb) command.InsertRange(0, [xvfb, "-a", "-s", "-screen 0 1280x1024x24"]);
+        start.FileName = command[0];
+        foreach (var a in command.Skip(1)) start.ArgumentList.Add(a);
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"zenvora {string.Join(' ', args)} did not finish within {Timeout.TotalSeconds} s.");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}
