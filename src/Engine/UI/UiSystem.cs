@@ -36,7 +36,15 @@ public sealed class UiSystem
     }
 
     /// <summary>The UI of <paramref name="runtime"/>, made on first use.</summary>
-    public static UiSystem Of(Runtime runtime) => RuntimeSystem<UiSystem>.Get(runtime, r => new UiSystem(r));
+    public static UiSystem Of(Runtime runtime) => RuntimeSystem<UiSystem>.Get(runtime, Create);
+
+    // A UI without its event system would draw buttons that never click, so both start together.
+    private static UiSystem Create(Runtime runtime)
+    {
+        var system = new UiSystem(runtime);
+        EventSystem.Of(runtime);
+        return system;
+    }
 
     internal static UiSystem? Peek(Runtime runtime) => RuntimeSystem<UiSystem>.Peek(runtime);
 
