@@ -1,0 +1,345 @@
+using Zenvora.Engine.Animation;
+using Zenvora.Engine.Core;
+using Zenvora.Engine.Diagnostics;
+
+namespace Zenvora.Engine.Navigation;
+
+/// <summary>
+/// Walks its object along corner paths on the mesh of its agent type, every frame of the animation phase.
+/// A destination's path is found in the next step (<see cref="PathPending"/> until then). On arrival the agent
+/// stands exactly on its destination with zero velocity and no path. Agents never steer around each other.
+/// Enabling snaps the agent onto its mesh; moving its object moves the agent; a rebuilt mesh is picked up and
+/// the path found again.
+/// </summary>
+public sealed class NavMeshAgent : Behaviour, IFrameListMember
+{
+    /// <summary>How far from a mesh an agent may be when it is placed (enable, warp, a moved object).</summary>
+    public const float PlacementDistance = 10f;
+
+    // Braking never slows below this, so the last centimetres take finite time.
+    private const float MinApproachSpeed = 0.1f;
+
+    private readonly NavMeshPath _path = new();
+    private NavMeshWorld? _world;
+    private NavGrid? _grid;
+    private int _meshVersion = -1;
+    private int _cornerIndex;
+    private Vector3 _position;
+    private Vector3 _lastWritten;
+    private Vector3 _destination;
+    private Vector3 _requested;
+    private Vector3 _velocity;
+    private Vector3 _desiredVelocity;
+    private float _speed;
+    private int _agentTypeId;
+
+    int IFrameListMember.FrameListIndex { get; set; } = -1;
+
+    public float Speed { get; set; } = 3.5f;
+    public float AngularSpeed { get; set; } = 120f;
+    public float Acceleration { get; set; } = 8f;
+    public float StoppingDistance { get; set; }
+    public bool AutoBraking { get; set; } = true;
+    public float Radius { get; set; } = 0.5f;
+    public float Height { get; set; } = 2f;
+    /// <summary>Height of the object above the mesh point the agent stands on.</summary>
+    public float BaseOffset { get; set; }
+    public ObstacleAvoidanceType ObstacleAvoidanceType { get; set; } = ObstacleAvoidanceType.HighQualityObstacleAvoidance;
+    public int AvoidancePriority { get; set; } = 50;
+    public bool AutoTraverseOffMeshLink { get; set; } = true;
+    public bool AutoRepath { get; set; } = true;
+    public int AreaMask { get; set; } = NavMesh.AllAreas;
+    public bool UpdatePosition { get; set; } = true;
+    public bool UpdateRotation { get; set; } = true;
+    public bool IsStopped { get; set; }
+
+    public int AgentTypeId
+    {
+        get => _agentTypeId;
+        set
+        {
+            if (_agentTypeId == value) return;
+            _agentTypeId = value;
+            _meshVersion = -1;
+        }
+    }
+
+    public bool IsOnNavMesh => _grid is { IsLive: true } && IsActiveAndEnabled;
+
+    public bool HasPath { get; private set; }
+
+    public bool PathPending { get; private set; }
+
+    public NavMeshPathStatus PathStatus { get; private set; } = NavMeshPathStatus.PathComplete;
+
+    public Vector3 Velocity => _velocity;
+
+    public Vector3 DesiredVelocity => _desiredVelocity;
+
+    /// <summary>The corner the agent walks to now (its position when it has no path).</summary>
+    public Vector3 SteeringTarget => HasPath && _cornerIndex < _path.CornerCount ? _path.CornerList[_cornerIndex] : _position;
+
+    /// <summary>Where the agent stands on the mesh (without <see cref="BaseOffset"/>).</summary>
+    public Vector3 NextPosition
+    {
+        get => _position;
+        set => Place(value, PlacementDistance);
+    }
+
+    /// <summary>The target of the path: the requested point until the path is found, then the path's end.</summary>
+    public Vector3 Destination
+    {
+        get => PathPending ? _requested : _destination;
+        set => SetDestination(value);
+    }
+
+    /// <summary>Along the path from the agent; infinite while a path is pending, 0 without a path.</summary>
+    public float RemainingDistance
+    {
+        get
+        {
+            if (PathPending) return float.PositiveInfinity;
+            if (!HasPath) return 0f;
+            var sum = 0f;
+            var from = _position;
+            for (var i = _cornerIndex; i < _path.CornerCount; i++)
+            {
+                sum += Vector3.Distance(from, _path.CornerList[i]);
+                from = _path.CornerList[i];
+            }
+            return sum;
+        }
+    }
+
+    /// <summary>A copy of the current path.</summary>
+    public NavMeshPath Path
+    {
+        get
+        {
+            var copy = new NavMeshPath();
+            copy.CopyFrom(_path);
+            return copy;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        _world = NavMeshWorld.For(GameObject.Runtime);
+        _world.Agents.Add(this);
+        ClearPath();
+        Relocate(Transform.Position - new Vector3(0f, BaseOffset, 0f), warn: true);
+    }
+
+    protected override void OnDisable()
+    {
+        _world?.Agents.Remove(this);
+        ClearPath();
+        _grid = null;
+    }
+
+    /// <summary>Asks for a path to <paramref name="target"/>; false (with a warning) when the agent is not on a mesh.</summary>
+    public bool SetDestination(Vector3 target)
+    {
+        if (!IsOnNavMesh)
+        {
+            Log.Warning($"Navigation agent '{Name}' got a destination while it is not on a mesh (enabled and placed); it stays.");
+            return false;
+        }
+        _requested = target;
+        PathPending = true;
+        return true;
+    }
+
+    /// <summary>Drops the path; the agent stands still.</summary>
+    public void ResetPath() => ClearPath();
+
+    /// <summary>Computes a path from the agent without following it.</summary>
+    public bool CalculatePath(Vector3 target, NavMeshPath path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (!IsOnNavMesh)
+        {
+            path.ClearCorners();
+            return false;
+        }
+        return _world!.CalculatePath(_position, target, AreaMask, _agentTypeId, path) && path.Status != NavMeshPathStatus.PathInvalid;
+    }
+
+    /// <summary>Moves the agent to the mesh point nearest <paramref name="position"/>, dropping its path.</summary>
+    public bool Warp(Vector3 position)
+    {
+        ClearPath();
+        return Place(position, PlacementDistance);
+    }
+
+    private void ClearPath()
+    {
+        _path.ClearCorners();
+        HasPath = false;
+        PathPending = false;
+        _velocity = Vector3.Zero;
+        _desiredVelocity = Vector3.Zero;
+        _speed = 0f;
+    }
+
+    private bool Place(Vector3 position, float maxDistance)
+    {
+        if (_world is null || !_world.Sample(position, maxDistance, AreaMask, _agentTypeId, out var hit, out var grid, out _)) return false;
+        _grid = grid;
+        _meshVersion = _world.Version;
+        _position = hit.Position;
+        if (!HasPath && !PathPending) _destination = _position;
+        Write();
+        return true;
+    }
+
+    private void Relocate(Vector3 from, bool warn)
+    {
+        var hadPath = HasPath || PathPending;
+        var target = PathPending ? _requested : _destination;
+        _meshVersion = _world?.Version ?? -1;
+        if (!Place(from, PlacementDistance))
+        {
+            _grid = null;
+            if (warn && _world is not null && _world.Version > 0)
+                Log.Warning($"Navigation agent '{Name}' is not within {PlacementDistance} m of a mesh of its agent type and areas.");
+            return;
+        }
+        if (hadPath) Repath(target);
+    }
+
+    private void Repath(Vector3 target)
+    {
+        _requested = target;
+        PathPending = true;
+    }
+
+    internal void FrameStep(float dt)
+    {
+        var world = _world!;
+        if (_meshVersion != world.Version || _grid is not { IsLive: true }) Relocate(_grid is null ? Transform.Position : _position, warn: false);
+        if (_grid is null) return;
+        if (UpdatePosition && Transform.Position != _lastWritten)
+        {
+            // Something else moved the object: the agent follows it and finds its way again from there.
+            var target = PathPending ? _requested : _destination;
+            var had = HasPath || PathPending;
+            Place(Transform.Position - new Vector3(0f, BaseOffset, 0f), PlacementDistance);
+            if (had) Repath(target);
+        }
+        if (PathPending) FindPath();
+        Move(dt);
+        Write();
+    }
+
+    private void FindPath()
+    {
+        PathPending = false;
+        if (!_world!.CalculatePath(_position, _requested, AreaMask, _agentTypeId, _path) || _path.CornerCount == 0)
+        {
+            PathStatus = NavMeshPathStatus.PathInvalid;
+            HasPath = false;
+            _destination = _position;
+            return;
+        }
+        PathStatus = _path.Status;
+        _destination = _path.CornerList[^1];
+        _cornerIndex = 1;
+        HasPath = true;
+    }
+
+    private void Move(float dt)
+    {
+        if (!HasPath || IsStopped)
+        {
+            _velocity = Vector3.Zero;
+            _speed = 0f;
+            _desiredVelocity = HasPath ? Direction(SteeringTarget) * Speed : Vector3.Zero;
+            if (HasPath && RemainingDistance <= StoppingDistance) Arrive(0f);
+            return;
+        }
+        var remaining = RemainingDistance;
+        var target = Speed;
+        if (AutoBraking && Acceleration > 0f)
+        {
+            var brake = MathF.Sqrt(2f * Acceleration * MathF.Max(0f, remaining - StoppingDistance));
+            target = MathF.Min(Speed, MathF.Max(brake, MathF.Min(Speed, MinApproachSpeed)));
+        }
+        _speed = Acceleration > 0f ? Mathf.MoveTowards(_speed, target, Acceleration * dt) : target;
+        _desiredVelocity = Direction(SteeringTarget) * target;
+        var step = _speed * dt;
+        if (remaining - step <= StoppingDistance + 1e-5f)
+        {
+            Arrive(remaining - StoppingDistance);
+            return;
+        }
+        var direction = Vector3.Zero;
+        while (step > 0f && _cornerIndex < _path.CornerCount)
+        {
+            var corner = _path.CornerList[_cornerIndex];
+            var d = Vector3.Distance(_position, corner);
+            if (d > 1e-6f) direction = (corner - _position) / d;
+            if (step >= d)
+            {
+                _position = corner;
+                step -= d;
+                _cornerIndex++;
+            }
+            else
+            {
+                _position += direction * step;
+                step = 0f;
+            }
+        }
+        _velocity = direction * _speed;
+        Turn(dt);
+    }
+
+    private void Arrive(float advance)
+    {
+        if (StoppingDistance <= 0f)
+        {
+            _position = _destination;
+        }
+        else
+        {
+            var left = MathF.Max(0f, advance);
+            while (left > 0f && _cornerIndex < _path.CornerCount)
+            {
+                var corner = _path.CornerList[_cornerIndex];
+                var d = Vector3.Distance(_position, corner);
+                if (left >= d) { _position = corner; left -= d; _cornerIndex++; }
+                else { _position += (corner - _position) * (left / d); left = 0f; }
+            }
+        }
+        _path.ClearCorners();
+        HasPath = false;
+        _velocity = Vector3.Zero;
+        _desiredVelocity = Vector3.Zero;
+        _speed = 0f;
+    }
+
+    private Vector3 Direction(Vector3 to)
+    {
+        var d = to - _position;
+        var length = d.Magnitude;
+        return length > 1e-6f ? d / length : Vector3.Zero;
+    }
+
+    private void Turn(float dt)
+    {
+        if (!UpdateRotation) return;
+        var flat = new Vector3(_velocity.x, 0f, _velocity.z);
+        if (flat.SqrMagnitude < 1e-8f) return;
+        var t = Transform;
+        t.Rotation = Quaternion.RotateTowards(t.Rotation, Quaternion.LookRotation(flat, Vector3.Up), AngularSpeed * dt);
+    }
+
+    private void Write()
+    {
+        if (!UpdatePosition) return;
+        var t = Transform;
+        t.Position = new Vector3(_position.x, _position.y + BaseOffset, _position.z);
+        _lastWritten = t.Position;
+    }
+}
