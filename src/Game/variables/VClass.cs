@@ -20,7 +20,7 @@ public class VClass<T>
     {
         fieldMap = new Dictionary<string, FieldInfo>(StringComparer.Ordinal);
         fieldIds.Clear();
-        foreach (var field in FieldScan.AllFields(typeof(T)))
+        foreach (var field in MemberScan.AllFields(typeof(T)))
         {
             if (!VUtils.TypeAssetTMap.ContainsKey(field.FieldType) || fieldMap.ContainsKey(field.Name)) continue;
             fieldMap.Add(field.Name, field);
