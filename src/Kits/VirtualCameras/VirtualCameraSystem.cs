@@ -1,0 +1,102 @@
+using Zenvora.Engine.Core;
+using Zenvora.Engine.Diagnostics;
+using Zenvora.Kits.Common;
+
+namespace Zenvora.Kits.VirtualCameras;
+
+/// <summary>
+/// In the cameras phase: first every enabled virtual camera takes its pose, then every brain writes its camera.
+/// </summary>
+internal static class VirtualCameraSystem
+{
+    private static readonly StableList<VirtualCamera> Cameras = new();
+    private static readonly StableList<CameraBrain> Brains = new();
+    private static readonly FrameHook Hook = new(FramePhase.Cameras, "Virtual cameras", Step);
+    private static bool _stepping;
+
+    static VirtualCameraSystem() => Runtime.RegisterStaticReset(static () =>
+    {
+        Cameras.Clear();
+        Brains.Clear();
+        Hook.Reset();
+    });
+
+    public static void Add(VirtualCamera camera)
+    {
+        Hook.Ensure();
+        Cameras.Add(camera);
+    }
+
+    public static void Remove(VirtualCamera camera)
+    {
+        Cameras.Remove(camera);
+        if (!_stepping) Cameras.Compact();
+    }
+
+    public static void Add(CameraBrain brain)
+    {
+        Hook.Ensure();
+        Brains.Add(brain);
+    }
+
+    public static void Remove(CameraBrain brain)
+    {
+        Brains.Remove(brain);
+        if (!_stepping) Brains.Compact();
+    }
+
+    /// <summary>The enabled virtual camera of highest priority; the most recently enabled wins a tie.</summary>
+    public static VirtualCamera? Live()
+    {
+        VirtualCamera? best = null;
+        for (var i = 0; i < Cameras.Count; i++)
+        {
+            var c = Cameras[i];
+            if (c is null || !c.IsActiveAndEnabled) continue;
+            if (best is null || c.Priority > best.Priority || (c.Priority == best.Priority && c.EnableOrder > best.EnableOrder)) best = c;
+        }
+        return best;
+    }
+
+    private static void Step()
+    {
+        var deltaTime = Runtime.Current!.Time.DeltaTime;
+        _stepping = true;
+        try
+        {
+            for (var i = 0; i < Cameras.Count; i++)
+            {
+                var camera = Cameras[i];
+                if (camera is null) continue;
+                try
+                {
+                    camera.UpdatePose();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"Virtual camera '{camera.Name}'");
+                }
+            }
+            var live = Live();
+            for (var i = 0; i < Brains.Count; i++)
+            {
+                var brain = Brains[i];
+                if (brain is null) continue;
+                try
+                {
+                    brain.Step(live, deltaTime);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"Camera brain '{brain.Name}'");
+                }
+            }
+        }
+        finally
+        {
+            _stepping = false;
+            Cameras.Compact();
+            Brains.Compact();
+        }
+    }
+}
