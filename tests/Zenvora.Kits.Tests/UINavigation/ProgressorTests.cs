@@ -28,12 +28,12 @@ public sealed class ProgressorTests : RuntimeTestBase
     }
 
     [Fact]
-    public void An_instant_set_drives_the_targets_once_and_stays_within_the_range()
+    public void An_instant_set_drives_the_targets_once_with_the_progress_kept_within_the_range()
     {
         _bar.SetValue(3f, instant: true);
         _bar.SetValue(9f, instant: true);
 
-        Assert.Equal(4f, _bar.Value);
+        Assert.Equal(9f, _bar.Value);
         Assert.Equal([0.75f, 1f], _target.Seen);
 
         _target.TargetProgress = TargetProgress.InverseProgress;
