@@ -24,6 +24,7 @@ public sealed class RectTransform : Component
     internal Rect LocalRect = new(-50f, -50f, 100f, 100f);
     private Vector3 _written;
     private bool _hasWritten;
+    private bool _laidOut;
 
     // The UI parts on the same object, kept here so the per-frame walk needs no component searches.
     internal Canvas? CanvasPart;
@@ -88,9 +89,12 @@ public sealed class RectTransform : Component
         }
         set
         {
+            EnsureLaidOut();
             SyncFromTransform();
             _anchoredPosition = value;
             WritePosition();
+            // A child placed by a layout group goes back to its place at the next layout.
+            if (ParentRect?.LayoutGroupPart is { Enabled: true }) MarkLayoutDirty();
         }
     }
 
@@ -99,7 +103,7 @@ public sealed class RectTransform : Component
     {
         get
         {
-            UiSystem.EnsureLayoutFor(this);
+            EnsureLaidOut();
             return LocalRect;
         }
     }
@@ -141,7 +145,7 @@ public sealed class RectTransform : Component
     {
         get
         {
-            UiSystem.EnsureLayoutFor(this);
+            EnsureLaidOut();
             return ComputeScreenRect();
         }
     }
@@ -190,6 +194,13 @@ public sealed class RectTransform : Component
     /// <summary>The RectTransform of the parent object, if it has one.</summary>
     public RectTransform? ParentRect => Transform.Parent?.GameObject.GetComponent<RectTransform>();
 
+    /// <summary>Runs pending layout; a rectangle that was never laid out asks for a pass first.</summary>
+    private void EnsureLaidOut()
+    {
+        if (!_laidOut) MarkLayoutDirty();
+        UiSystem.EnsureLayoutFor(this);
+    }
+
     internal Vector2 AnchorSpan() => new(RefSpan.x * (_anchorMax.x - _anchorMin.x), RefSpan.y * (_anchorMax.y - _anchorMin.y));
 
     /// <summary>Layout groups place their children with these, without marking the layout dirty again.</summary>
@@ -213,6 +224,7 @@ public sealed class RectTransform : Component
         RefSpan = new Vector2(parentRect.width, parentRect.height);
         var size = AnchorSpan() + _sizeDelta;
         LocalRect = new Rect(-_pivot.x * size.x, -_pivot.y * size.y, size.x, size.y);
+        _laidOut = true;
         WritePosition();
     }
 
@@ -223,6 +235,7 @@ public sealed class RectTransform : Component
         LocalRect = new Rect(-_pivot.x * size.x, -_pivot.y * size.y, size.x, size.y);
         RefMin = Vector2.Zero;
         RefSpan = Vector2.Zero;
+        _laidOut = true;
         var t = Transform;
         t.Rotation = Quaternion.Identity;
         t.Position = new Vector3(_pivot.x * screenWidth, _pivot.y * screenHeight, 0f);

@@ -35,16 +35,26 @@ internal sealed class UiLayout
     private void Visit(RectTransform rt, Rect parentRect)
     {
         rt.ApplyFromParent(parentRect);
-        if (rt.FitterPart is { Enabled: true } fitter && (fitter.HorizontalFit != FitMode.Unconstrained || fitter.VerticalFit != FitMode.Unconstrained))
+        if (rt.FitterPart is { Enabled: true } fitter)
         {
-            GetSizes(rt, out var min, out var preferred, out _);
-            var size = rt.LocalRect.Size;
-            if (fitter.HorizontalFit != FitMode.Unconstrained) size.x = fitter.HorizontalFit == FitMode.MinSize ? min.x : preferred.x;
-            if (fitter.VerticalFit != FitMode.Unconstrained) size.y = fitter.VerticalFit == FitMode.MinSize ? min.y : preferred.y;
-            rt.SetDrivenSizeDelta(size - rt.AnchorSpan());
-            rt.ApplyFromParent(parentRect);
+            // Width first: a wrapped text's height depends on the width it was given.
+            if (fitter.HorizontalFit != FitMode.Unconstrained) Fit(rt, parentRect, 0, fitter.HorizontalFit);
+            if (fitter.VerticalFit != FitMode.Unconstrained)
+            {
+                rt.SizeStamp = 0;
+                Fit(rt, parentRect, 1, fitter.VerticalFit);
+            }
         }
         ArrangeBelow(rt);
+    }
+
+    private void Fit(RectTransform rt, Rect parentRect, int axis, FitMode mode)
+    {
+        GetSizes(rt, out var min, out var preferred, out _);
+        var size = rt.LocalRect.Size;
+        size[axis] = mode == FitMode.MinSize ? min[axis] : preferred[axis];
+        rt.SetDrivenSizeDelta(size - rt.AnchorSpan());
+        rt.ApplyFromParent(parentRect);
     }
 
     /// <summary>The minimum, preferred and flexible sizes of an object's content, measured once per pass.</summary>

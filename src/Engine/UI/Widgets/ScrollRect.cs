@@ -89,7 +89,8 @@ public class ScrollRect : UiBehaviour, IInitializePotentialDragHandler, IBeginDr
         if (eventData.Button != PointerButton.Left || !IsActive() || Content is null) return;
         _dragging = true;
         Velocity = Vector2.Zero;
-        _pointerStart = PointerInContentParent(eventData.Position);
+        // From where the pointer went down, so the content stays under the finger across the drag threshold.
+        _pointerStart = PointerInContentParent(eventData.PressPosition);
         _contentStart = Content.AnchoredPosition;
     }
 
