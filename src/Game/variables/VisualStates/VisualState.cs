@@ -81,7 +81,8 @@ public partial class VisualState : Behaviour
 
     protected override void Start()
     {
-        oldState = _state;
+        // A tween asked for before the first frame keeps the state it comes from (its loop goes back there).
+        if (!TweenRunning) oldState = _state;
         if (setDefaultStateOnStart) SetState(defaultState, true);
     }
 
@@ -226,6 +227,7 @@ public partial class VisualState : Behaviour
             countTime = t * animTime;
             var downs = CountDowns(amounts);
             MoveWeights(amounts, d, downs);
+            if (t >= 1f) Settle(amounts);
             if (!haveDelay) ApplyBlend(amounts);
             else
             {
@@ -255,6 +257,7 @@ public partial class VisualState : Behaviour
         else step = clamped >= o.min && (previous < o.min || previous <= 0f) ? 1f : 0f;
         p.InitStateAmountIfNeeded(nStates);
         MoveWeights(p.amounts, step, downs);
+        if (t >= 1f) Settle(p.amounts);
         ApplyBlend(p, p.amounts);
     }
 
@@ -284,6 +287,18 @@ public partial class VisualState : Behaviour
                 a.amount += d;
             }
             list[i] = a;
+        }
+    }
+
+    /// <summary>
+    /// At the end of a tween the falling weights rest at 0: the steps add up in floats, and the crumbs they leave
+    /// would keep the members a hair off their target values.
+    /// </summary>
+    private static void Settle(List<AmountData> list)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].type == AmountTweenType.Down) list[i] = new AmountData(0f, AmountTweenType.Idle);
         }
     }
 
