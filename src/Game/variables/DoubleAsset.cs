@@ -12,10 +12,7 @@ public class DoubleAsset : VAssetT<double>, IFloat, IInt, IPrimityT, ISupportJso
     /// <summary>As <see cref="IntAsset.FromJson"/>, with a decimal point, an exponent and group separators.</summary>
     public virtual bool FromJson(string json)
     {
-        if (!NumberText.TryParse(json, out double v)) return false;
-        _value = v;
-        FinishEditValueDirectly();
-        return true;
+        return NumberText.TryParse(json, out double v) && StoreImported(v);
     }
 
     public virtual string ToJson() => NumberText.Format(_value);

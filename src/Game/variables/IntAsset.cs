@@ -14,10 +14,7 @@ public class IntAsset : VAssetT<int>, IFloat, IInt, IPrimityT, ISupportJson
     /// </summary>
     public virtual bool FromJson(string json)
     {
-        if (!NumberText.TryParse(json, out int v)) return false;
-        _value = v;
-        FinishEditValueDirectly();
-        return true;
+        return NumberText.TryParse(json, out int v) && StoreImported(v);
     }
 
     public virtual string ToJson() => NumberText.Format(_value);

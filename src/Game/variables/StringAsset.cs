@@ -15,9 +15,7 @@ public class StringAsset : VAssetT<string?>, IPrimityT, ISupportJson
     {
         if (json is null && notNull) return false;
         if (json is { Length: 0 } && notEmpty) return false;
-        _value = json;
-        FinishEditValueDirectly();
-        return true;
+        return StoreImported(json);
     }
 
     /// <summary>The value as it is: no quotes, no escaping.</summary>

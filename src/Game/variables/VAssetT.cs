@@ -43,6 +43,17 @@ public abstract class VAssetT<T> : VAsset
         return true;
     }
 
+    /// <summary>
+    /// The import path of the text forms: the value is written straight in, past the read-only guard, then re-set
+    /// without the equality check, so a writable asset announces it and a read-only one stays silent.
+    /// </summary>
+    protected bool StoreImported(T v)
+    {
+        _value = v;
+        FinishEditValueDirectly();
+        return true;
+    }
+
     public override object? GetRawValue() => _value;
 
     public override bool SetRawValue(object? raw, bool? overrideCheck4Changes, bool? overrideBubble, bool triggerChange) =>
