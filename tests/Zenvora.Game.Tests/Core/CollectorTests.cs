@@ -1,4 +1,5 @@
 using Zenvora.Engine;
+using Zenvora.Engine.Audio;
 using Zenvora.Engine.Core;
 using Zenvora.Game.Core;
 using Zenvora.Testing;
@@ -82,5 +83,20 @@ public class CollectorTests : RuntimeTestBase
 
         Assert.Equal(new Color(0.25f, 0.5f, 0.75f, 1f), colours.Get("RGBA(0.250, 0.500, 0.750, 1.000)"));
         Assert.Equal(new Color(0, 0, 0, 0), colours.Get("RGBA(1.000, 1.000, 1.000, 1.000)"));
+    }
+
+    [Fact]
+    public void A_random_sound_comes_from_the_list_and_an_empty_collector_warns()
+    {
+        var sounds = DataAsset.Create<SoundCollector>("Sfx");
+        Assert.Null(sounds.GetRandom());
+        Assert.Equal(["Sound Collector null"], Warnings);
+
+        var click = DataAsset.Create<AudioClip>("click");
+        var pop = DataAsset.Create<AudioClip>("pop");
+        sounds.list.AddRange([pop, click]);
+        var picked = Enumerable.Range(0, 50).Select(_ => sounds.GetRandom()).ToHashSet();
+        Assert.Equal(2, picked.Count);
+        Assert.Same(click, sounds.Get("click"));
     }
 }
