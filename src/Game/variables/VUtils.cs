@@ -1,5 +1,8 @@
+using Zenvora.Engine.Animation;
+using Zenvora.Engine.Audio;
 using Zenvora.Engine.Core;
 using Zenvora.Engine.Diagnostics;
+using Zenvora.Engine.Rendering;
 
 namespace Zenvora.Game.Variables;
 
@@ -19,7 +22,10 @@ public static class VUtils
         [typeof(double)] = typeof(DoubleAsset),
         [typeof(int)] = typeof(IntAsset),
         [typeof(string)] = typeof(StringAsset),
+        [typeof(Animator)] = typeof(VRef_Animator),
+        [typeof(AudioSource)] = typeof(VRef_AudioSource),
         [typeof(Behaviour)] = typeof(VRef_Behaviour),
+        [typeof(Renderer)] = typeof(VRef_Renderer),
         [typeof(Transform)] = typeof(VRef_Transform),
     };
 

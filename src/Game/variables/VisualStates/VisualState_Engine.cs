@@ -1,17 +1,22 @@
 using Zenvora.Engine;
 using Zenvora.Engine.Core;
 using Zenvora.Engine.Diagnostics;
+using Zenvora.Engine.UI;
 
 namespace Zenvora.Game.Variables.VisualStates;
 
 /// <summary>Per-type weighing and adding of state values, and the refresh of a target after a write.</summary>
 public static class VisualState_Engine
 {
-    /// <summary>A visual state that is itself a target re-applies its state, so one visual state may animate another.</summary>
+    /// <summary>
+    /// A UI graphic is marked for a full redraw; a visual state that is itself a target re-applies its state, so one
+    /// visual state may animate another.
+    /// </summary>
     public static void CheckUpdateDirtyState(EngineObject? target)
     {
         if (!EngineObject.IsAlive(target)) return;
-        if (target is VisualState vs) vs.RefreshState();
+        if (target is Graphic graphic) graphic.SetAllDirty();
+        else if (target is VisualState vs) vs.RefreshState();
     }
 
     /// <summary>True for the types a tween blends by weight; other members take the value of the heaviest state.</summary>
