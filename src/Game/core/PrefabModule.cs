@@ -61,11 +61,7 @@ public sealed partial class PrefabModule : Behaviour
         var element = Find(id, debugLog);
         if (element is null || element.component.Count == 0 || element.component[0] is not { } main) return null;
         if (main is T typed) return typed;
-        if (debugLog)
-        {
-            var error = $"Unable to cast object of type '{main.GetType().FullName}' to type '{typeof(T).FullName}'.";
-            Log.Error(string.Format(CultureInfo.InvariantCulture, "Can't Cast _ Element Name {0} from type {1} to {2}\n {3}", id, main.GetType(), typeof(T), error));
-        }
+        if (debugLog) WarnCast(id, main.GetType(), typeof(T));
         return null;
     }
 
