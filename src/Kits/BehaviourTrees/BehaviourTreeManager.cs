@@ -39,6 +39,7 @@ public sealed class BehaviourTreeManager
         _lastTickRuntime = runtime;
         _lastTickFrame = runtime.Time.FrameCount;
         _ticking = true;
+        _trees.BeginWalk();
         try
         {
             // Trees started during this tick wait for the next one.
@@ -67,7 +68,7 @@ public sealed class BehaviourTreeManager
         finally
         {
             _ticking = false;
-            _trees.Compact();
+            _trees.EndWalk();
         }
     }
 
@@ -76,9 +77,5 @@ public sealed class BehaviourTreeManager
         if (!_trees.Contains(tree)) _trees.Add(tree);
     }
 
-    internal void Unregister(BehaviourTree tree)
-    {
-        _trees.Remove(tree);
-        if (!_ticking) _trees.Compact();
-    }
+    internal void Unregister(BehaviourTree tree) => _trees.Remove(tree);
 }

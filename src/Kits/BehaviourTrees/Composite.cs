@@ -29,6 +29,21 @@ public abstract class Composite : TreeNode
         OnStart();
     }
 
+    /// <summary>
+    /// Runs the children from the current one on, within this tick, while each answers <paramref name="passOn"/>;
+    /// any other answer ends the run with it, and a run past the last child answers <paramref name="passOn"/>.
+    /// </summary>
+    internal NodeStatus RunChildren(NodeStatus passOn)
+    {
+        while (CurrentIndex < _children.Count)
+        {
+            var status = _children[CurrentIndex].Execute();
+            if (status != passOn) return status;
+            CurrentIndex++;
+        }
+        return passOn;
+    }
+
     internal override void ResetState()
     {
         base.ResetState();

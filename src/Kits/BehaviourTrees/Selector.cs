@@ -6,15 +6,5 @@ namespace Zenvora.Kits.BehaviourTrees;
 /// </summary>
 public class Selector : Composite
 {
-    internal sealed override NodeStatus Run()
-    {
-        var children = Children;
-        while (CurrentIndex < children.Count)
-        {
-            var status = children[CurrentIndex].Execute();
-            if (status != NodeStatus.Failure) return status;
-            CurrentIndex++;
-        }
-        return NodeStatus.Failure;
-    }
+    internal sealed override NodeStatus Run() => RunChildren(NodeStatus.Failure);
 }

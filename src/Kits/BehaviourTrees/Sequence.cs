@@ -6,15 +6,5 @@ namespace Zenvora.Kits.BehaviourTrees;
 /// </summary>
 public class Sequence : Composite
 {
-    internal sealed override NodeStatus Run()
-    {
-        var children = Children;
-        while (CurrentIndex < children.Count)
-        {
-            var status = children[CurrentIndex].Execute();
-            if (status != NodeStatus.Success) return status;
-            CurrentIndex++;
-        }
-        return NodeStatus.Success;
-    }
+    internal sealed override NodeStatus Run() => RunChildren(NodeStatus.Success);
 }

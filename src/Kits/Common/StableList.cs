@@ -1,3 +1,6 @@
+using Zenvora.Engine.Core;
+using Zenvora.Engine.Diagnostics;
+
 namespace Zenvora.Kits.Common;
 
 /// <summary>
@@ -9,6 +12,7 @@ internal sealed class StableList<T> where T : class
 {
     private readonly List<T?> _items = new();
     private int _holes;
+    private bool _walking;
 
     /// <summary>Slots, holes included.</summary>
     public int Count => _items.Count;
@@ -24,12 +28,53 @@ internal sealed class StableList<T> where T : class
 
     public bool Contains(T item) => _items.IndexOf(item) >= 0;
 
+    /// <summary>Removes an item; outside a walk the hole is closed at once.</summary>
     public bool Remove(T item)
     {
         var i = _items.IndexOf(item);
         if (i < 0) return false;
         RemoveAt(i);
+        if (!_walking) Compact();
         return true;
+    }
+
+    /// <summary>
+    /// Calls <paramref name="step"/> for each item present when the walk begins; an item that throws is logged as
+    /// <paramref name="kind"/> and the walk goes on. Pass a static lambda and its state to allocate nothing.
+    /// </summary>
+    public void Walk<TState>(TState state, Action<T, TState> step, string kind)
+    {
+        var count = _items.Count;
+        BeginWalk();
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var item = _items[i];
+                if (item is null) continue;
+                try
+                {
+                    step(item, state);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"{kind} '{(item as EngineObject)?.Name}'");
+                }
+            }
+        }
+        finally
+        {
+            EndWalk();
+        }
+    }
+
+    /// <summary>From here to <see cref="EndWalk"/> removals leave holes, so indices stay put for a walk by hand.</summary>
+    public void BeginWalk() => _walking = true;
+
+    public void EndWalk()
+    {
+        _walking = false;
+        Compact();
     }
 
     public void RemoveAt(int index)
@@ -39,10 +84,10 @@ internal sealed class StableList<T> where T : class
         _holes++;
     }
 
-    /// <summary>Closes the holes; call only when no walk is in progress.</summary>
+    /// <summary>Closes the holes; does nothing during a walk.</summary>
     public void Compact()
     {
-        if (_holes == 0) return;
+        if (_holes == 0 || _walking) return;
         _items.RemoveAll(static x => x is null);
         _holes = 0;
     }

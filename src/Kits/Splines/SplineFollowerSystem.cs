@@ -1,5 +1,4 @@
 using Zenvora.Engine.Core;
-using Zenvora.Engine.Diagnostics;
 using Zenvora.Kits.Common;
 
 namespace Zenvora.Kits.Splines;
@@ -9,7 +8,6 @@ internal static class SplineFollowerSystem
 {
     private static readonly StableList<SplineFollower> Followers = new();
     private static readonly FrameHook Hook = new(FramePhase.Animation, "Spline followers", Step);
-    private static bool _stepping;
 
     static SplineFollowerSystem() => Runtime.RegisterStaticReset(static () =>
     {
@@ -23,37 +21,8 @@ internal static class SplineFollowerSystem
         Followers.Add(follower);
     }
 
-    public static void Remove(SplineFollower follower)
-    {
-        Followers.Remove(follower);
-        if (!_stepping) Followers.Compact();
-    }
+    public static void Remove(SplineFollower follower) => Followers.Remove(follower);
 
-    private static void Step()
-    {
-        var deltaTime = Runtime.Current!.Time.DeltaTime;
-        var count = Followers.Count;
-        _stepping = true;
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                var follower = Followers[i];
-                if (follower is null) continue;
-                try
-                {
-                    follower.Step(deltaTime);
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e, $"Spline follower '{follower.Name}'");
-                }
-            }
-        }
-        finally
-        {
-            _stepping = false;
-            Followers.Compact();
-        }
-    }
+    private static void Step() =>
+        Followers.Walk(Runtime.Current!.Time.DeltaTime, static (follower, deltaTime) => follower.Step(deltaTime), "Spline follower");
 }

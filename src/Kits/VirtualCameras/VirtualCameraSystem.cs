@@ -1,5 +1,4 @@
 using Zenvora.Engine.Core;
-using Zenvora.Engine.Diagnostics;
 using Zenvora.Kits.Common;
 
 namespace Zenvora.Kits.VirtualCameras;
@@ -12,7 +11,6 @@ internal static class VirtualCameraSystem
     private static readonly StableList<VirtualCamera> Cameras = new();
     private static readonly StableList<CameraBrain> Brains = new();
     private static readonly FrameHook Hook = new(FramePhase.Cameras, "Virtual cameras", Step);
-    private static bool _stepping;
 
     static VirtualCameraSystem() => Runtime.RegisterStaticReset(static () =>
     {
@@ -27,11 +25,7 @@ internal static class VirtualCameraSystem
         Cameras.Add(camera);
     }
 
-    public static void Remove(VirtualCamera camera)
-    {
-        Cameras.Remove(camera);
-        if (!_stepping) Cameras.Compact();
-    }
+    public static void Remove(VirtualCamera camera) => Cameras.Remove(camera);
 
     public static void Add(CameraBrain brain)
     {
@@ -39,11 +33,7 @@ internal static class VirtualCameraSystem
         Brains.Add(brain);
     }
 
-    public static void Remove(CameraBrain brain)
-    {
-        Brains.Remove(brain);
-        if (!_stepping) Brains.Compact();
-    }
+    public static void Remove(CameraBrain brain) => Brains.Remove(brain);
 
     /// <summary>The enabled virtual camera of highest priority; the most recently enabled wins a tie.</summary>
     public static VirtualCamera? Live()
@@ -60,43 +50,8 @@ internal static class VirtualCameraSystem
 
     private static void Step()
     {
-        var deltaTime = Runtime.Current!.Time.DeltaTime;
-        _stepping = true;
-        try
-        {
-            for (var i = 0; i < Cameras.Count; i++)
-            {
-                var camera = Cameras[i];
-                if (camera is null) continue;
-                try
-                {
-                    camera.UpdatePose();
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e, $"Virtual camera '{camera.Name}'");
-                }
-            }
-            var live = Live();
-            for (var i = 0; i < Brains.Count; i++)
-            {
-                var brain = Brains[i];
-                if (brain is null) continue;
-                try
-                {
-                    brain.Step(live, deltaTime);
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e, $"Camera brain '{brain.Name}'");
-                }
-            }
-        }
-        finally
-        {
-            _stepping = false;
-            Cameras.Compact();
-            Brains.Compact();
-        }
+        Cameras.Walk(0, static (camera, _) => camera.UpdatePose(), "Virtual camera");
+        var live = Live();
+        Brains.Walk((Live: live, DeltaTime: Runtime.Current!.Time.DeltaTime), static (brain, state) => brain.Step(state.Live, state.DeltaTime), "Camera brain");
     }
 }
