@@ -134,78 +134,54 @@ public sealed class Animator : Behaviour, IFrameListMember
 
     public string GetLayerName(int layer) => _layers[layer].Layer.Name;
 
-    public void SetTrigger(string name) => SetTrigger(StringToHash(name), name);
+    public void SetTrigger(string name) => SetBoolAt(Param(StringToHash(name), name), true);
 
-    public void SetTrigger(int hash) => SetTrigger(hash, null);
+    public void SetTrigger(int hash) => SetBoolAt(Param(hash, null), true);
 
-    private void SetTrigger(int hash, string? name)
-    {
-        var index = _parameters.IndexOf(hash, Name, name ?? hash.ToString());
-        if (index >= 0) _parameters.SetBool(index, true);
-    }
+    public void ResetTrigger(string name) => SetBoolAt(Param(StringToHash(name), name), false);
 
-    public void ResetTrigger(string name) => ResetTrigger(StringToHash(name), name);
+    public void ResetTrigger(int hash) => SetBoolAt(Param(hash, null), false);
 
-    public void ResetTrigger(int hash) => ResetTrigger(hash, null);
+    public void SetBool(string name, bool value) => SetBoolAt(Param(StringToHash(name), name), value);
 
-    private void ResetTrigger(int hash, string? name)
-    {
-        var index = _parameters.IndexOf(hash, Name, name ?? hash.ToString());
-        if (index >= 0) _parameters.SetBool(index, false);
-    }
-
-    public void SetBool(string name, bool value) => SetBool(StringToHash(name), value, name);
-
-    public void SetBool(int hash, bool value) => SetBool(hash, value, null);
-
-    private void SetBool(int hash, bool value, string? name)
-    {
-        var index = _parameters.IndexOf(hash, Name, name ?? hash.ToString());
-        if (index >= 0) _parameters.SetBool(index, value);
-    }
+    public void SetBool(int hash, bool value) => SetBoolAt(Param(hash, null), value);
 
     public bool GetBool(string name) => GetBool(StringToHash(name));
 
-    public bool GetBool(int hash)
+    public bool GetBool(int hash) => Param(hash, null) is var i and >= 0 && _parameters.GetBool(i);
+
+    public void SetInteger(string name, int value) => SetIntAt(Param(StringToHash(name), name), value);
+
+    public void SetInteger(int hash, int value) => SetIntAt(Param(hash, null), value);
+
+    private void SetIntAt(int index, int value)
     {
-        var index = _parameters.IndexOf(hash, Name, hash.ToString());
-        return index >= 0 && _parameters.GetBool(index);
-    }
-
-    public void SetInteger(string name, int value) => SetInteger(StringToHash(name), value, name);
-
-    public void SetInteger(int hash, int value) => SetInteger(hash, value, null);
-
-    private void SetInteger(int hash, int value, string? name)
-    {
-        var index = _parameters.IndexOf(hash, Name, name ?? hash.ToString());
         if (index >= 0) _parameters.SetInt(index, value);
     }
 
     public int GetInteger(string name) => GetInteger(StringToHash(name));
 
-    public int GetInteger(int hash)
+    public int GetInteger(int hash) => Param(hash, null) is var i and >= 0 ? _parameters.GetInt(i) : 0;
+
+    public void SetFloat(string name, float value) => SetFloatAt(Param(StringToHash(name), name), value);
+
+    public void SetFloat(int hash, float value) => SetFloatAt(Param(hash, null), value);
+
+    private void SetFloatAt(int index, float value)
     {
-        var index = _parameters.IndexOf(hash, Name, hash.ToString());
-        return index >= 0 ? _parameters.GetInt(index) : 0;
-    }
-
-    public void SetFloat(string name, float value) => SetFloat(StringToHash(name), value, name);
-
-    public void SetFloat(int hash, float value) => SetFloat(hash, value, null);
-
-    private void SetFloat(int hash, float value, string? name)
-    {
-        var index = _parameters.IndexOf(hash, Name, name ?? hash.ToString());
         if (index >= 0) _parameters.SetFloat(index, value);
     }
 
     public float GetFloat(string name) => GetFloat(StringToHash(name));
 
-    public float GetFloat(int hash)
+    public float GetFloat(int hash) => Param(hash, null) is var i and >= 0 ? _parameters.GetFloat(i) : 0f;
+
+    /// <summary>The index of a parameter, or -1 with a warning naming it.</summary>
+    private int Param(int hash, string? name) => _parameters.IndexOf(hash, Name, name ?? hash.ToString());
+
+    private void SetBoolAt(int index, bool value)
     {
-        var index = _parameters.IndexOf(hash, Name, hash.ToString());
-        return index >= 0 ? _parameters.GetFloat(index) : 0f;
+        if (index >= 0) _parameters.SetBool(index, value);
     }
 
     /// <summary>The state the layer plays (during a transition, the state it leaves).</summary>
