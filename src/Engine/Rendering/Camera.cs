@@ -125,8 +125,15 @@ public sealed class Camera : Behaviour, ISlotted
     }
 
     /// <summary>World to the OpenGL-style eye space (looking down -Z): our +Z forward becomes -Z there.</summary>
-    public Matrix4x4 WorldToCameraMatrix =>
-        Matrix4x4.Scale(new Vector3(1f, 1f, -1f)) * Matrix4x4.TRS(Transform.Position, Transform.Rotation, Vector3.One).Inverse;
+    public Matrix4x4 WorldToCameraMatrix
+    {
+        get
+        {
+            // The inverse of a rotation and a move, written out: rotate back, then move back.
+            var back = Quaternion.Inverse(Transform.Rotation);
+            return Matrix4x4.Scale(new Vector3(1f, 1f, -1f)) * Matrix4x4.TRS(-(back * Transform.Position), back, Vector3.One);
+        }
+    }
 
     public Matrix4x4 CameraToWorldMatrix => WorldToCameraMatrix.Inverse;
 

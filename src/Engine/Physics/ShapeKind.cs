@@ -1,0 +1,8 @@
+namespace Zenvora.Engine.Physics;
+
+internal enum ShapeKind
+{
+    Sphere,
+    Capsule,
+    Box,
+}
