@@ -251,12 +251,20 @@ public sealed class Lifecycle
         if (b.Traits.HasLateUpdate) _lateUpdates.Add(b);
     }
 
-    internal void RunUpdates()
+    internal void RunUpdates() => Walk<UpdateCall>(_updates, "Update");
+
+    internal void RunLateUpdates() => Walk<LateUpdateCall>(_lateUpdates, "LateUpdate");
+
+    /// <summary>
+    /// Walks one per-frame list. The callback is a struct type argument so the JIT specialises the loop per callback
+    /// with no delegate in the way; one guard around the whole walk keeps the hot loop tight, and a failure logs and
+    /// the walk goes on after it.
+    /// </summary>
+    private void Walk<TCall>(BehaviourList list, string what) where TCall : struct, IFrameCall
     {
-        var items = _updates.Items;
-        var n = _updates.Count;
+        var items = list.Items;
+        var n = list.Count;
         var i = 0;
-        // One guard around the whole walk keeps the hot loop tight; a failure logs and the walk goes on after it.
         while (i < n)
         {
             try
@@ -266,44 +274,32 @@ public sealed class Lifecycle
                     var b = items[i];
                     if (b is null) continue;
                     CallbackScene = b.Owner!.Scene;
-                    b.CallUpdate();
+                    default(TCall).Run(b);
                 }
             }
             catch (Exception e)
             {
-                LogFailure(e, items[i], "Update");
+                LogFailure(e, items[i], what);
                 i++;
             }
         }
         CallbackScene = null;
-        _updates.Compact();
+        list.Compact();
     }
 
-    internal void RunLateUpdates()
+    private interface IFrameCall
     {
-        var items = _lateUpdates.Items;
-        var n = _lateUpdates.Count;
-        var i = 0;
-        while (i < n)
-        {
-            try
-            {
-                for (; i < n; i++)
-                {
-                    var b = items[i];
-                    if (b is null) continue;
-                    CallbackScene = b.Owner!.Scene;
-                    b.CallLateUpdate();
-                }
-            }
-            catch (Exception e)
-            {
-                LogFailure(e, items[i], "LateUpdate");
-                i++;
-            }
-        }
-        CallbackScene = null;
-        _lateUpdates.Compact();
+        void Run(Behaviour b);
+    }
+
+    private readonly struct UpdateCall : IFrameCall
+    {
+        public void Run(Behaviour b) => b.CallUpdate();
+    }
+
+    private readonly struct LateUpdateCall : IFrameCall
+    {
+        public void Run(Behaviour b) => b.CallLateUpdate();
     }
 
     internal void SendPause(bool paused) => Broadcast(paused ? static x => x.CallOnApplicationPause(true) : static x => x.CallOnApplicationPause(false), "OnApplicationPause");
