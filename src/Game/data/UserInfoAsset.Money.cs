@@ -120,7 +120,17 @@ public partial class UserInfoAsset
         record.currency = record.money.number;
         TrackingMoneyProperty();
         Changed();
-        VUtils.SafeTrigger(GlobalVA.instance?._userMoneyOnChange);
+        RaiseMoneyChanged();
+    }
+
+    /// <summary>
+    /// Tells the money counters. When their event is the record's own change event, the change just fired it;
+    /// firing it again would count every change twice.
+    /// </summary>
+    private void RaiseMoneyChanged()
+    {
+        var moneyChanged = GlobalVA.instance?._userMoneyOnChange;
+        if (!ReferenceEquals(moneyChanged, onChange)) VUtils.SafeTrigger(moneyChanged);
     }
 
     private bool Toggled(bool value)

@@ -1,5 +1,4 @@
 using Zenvora.Game.Core;
-using Zenvora.Game.Variables;
 
 namespace Zenvora.Game.Data;
 
@@ -29,7 +28,7 @@ public partial class UserInfoAsset
             ReleaseNewLife();
             Changed();
             TrackingMoneyProperty();
-            VUtils.SafeTrigger(GlobalVA.instance?._userMoneyOnChange);
+            RaiseMoneyChanged();
             return true;
         });
     }
