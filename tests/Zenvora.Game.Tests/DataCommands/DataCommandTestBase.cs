@@ -52,8 +52,15 @@ public abstract class DataCommandTestBase : AnalyticsTestBase
         Save.currency = amount;
     }
 
-    /// <summary>The save record as the file would hold it, to compare before and after a refusal.</summary>
-    protected string Snapshot() => Assets.UserInfo.ToJson();
+    /// <summary>
+    /// The save record as the file would hold it, to compare before and after a refusal. The money's display text is
+    /// built first: reading it caches it, which is no change of the record.
+    /// </summary>
+    protected string Snapshot()
+    {
+        _ = Save.money.textValue;
+        return Assets.UserInfo.ToJson();
+    }
 
     /// <summary>Counts the raises of an event asset from now on.</summary>
     protected static Func<int> Count(Zenvora.Game.Variables.VEvent? evt)
