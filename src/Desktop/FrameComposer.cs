@@ -1,3 +1,4 @@
+using Zenvora.Engine.Core;
 using Zenvora.Engine.Diagnostics;
 using Zenvora.Engine.Rendering;
 using Num = System.Numerics;
@@ -12,14 +13,16 @@ namespace Zenvora.Desktop;
 /// </summary>
 internal sealed class FrameComposer : IDisposable
 {
+    private readonly Runtime _runtime;
     private readonly DrawList _list = new();
     private readonly TextureCache _textures = new();
     private readonly HostFonts _fonts;
     private readonly WorldPainter _world;
     private Rl.RenderTexture2D _frame;
 
-    public FrameComposer(int width, int height, HostFonts fonts)
+    public FrameComposer(Runtime runtime, int width, int height, HostFonts fonts)
     {
+        _runtime = runtime;
         Width = width;
         Height = height;
         _fonts = fonts;
@@ -37,6 +40,9 @@ internal sealed class FrameComposer : IDisposable
     public HostFonts Fonts => _fonts;
 
     public TextureCache Textures => _textures;
+
+    /// <summary>True once a frame has been composed (before that there is nothing to show or capture).</summary>
+    public bool HasFrame { get; private set; }
 
     /// <summary>The draw phase: prepares the draw list and draws the whole frame offscreen.</summary>
     public void Compose()
@@ -58,12 +64,11 @@ internal sealed class FrameComposer : IDisposable
         DrawCanvases();
         Rl.Raylib.EndTextureMode();
         _textures.EndFrame();
+        HasFrame = true;
     }
 
-    private void DrawCanvases()
-    {
-        // UI: the canvases are drawn here, over the world, once the UI painter exists (src/Desktop/UiPainter.cs).
-    }
+    // The canvases go over every camera's picture, in the frame's own pixels.
+    private void DrawCanvases() => UiPainter.Draw(_runtime, Width, Height, _textures);
 
     /// <summary>Shows the last composed frame in the window, letterboxed.</summary>
     public void Present(int windowWidth, int windowHeight)
@@ -130,6 +135,7 @@ internal sealed class FrameComposer : IDisposable
 
     public void Dispose()
     {
+        UiPainter.Release();
         _world.Dispose();
         _textures.Dispose();
         Rl.Raylib.UnloadRenderTexture(_frame);

@@ -13,6 +13,7 @@ internal static class HostScenes
     private static readonly Dictionary<string, Action<Scene>> Builders = new(StringComparer.Ordinal)
     {
         [Default] = StudioScene.Build,
+        ["render-check"] = RenderCheckScene.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;

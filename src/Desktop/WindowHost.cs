@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using Zenvora.Engine.Core;
 using Zenvora.Engine.Diagnostics;
+using Zenvora.Engine.Input;
+using Zenvora.Engine.Rendering;
+using Zenvora.Engine.UI;
 using Rl = Raylib_cs;
 
 namespace Zenvora.Desktop;
@@ -44,9 +47,12 @@ internal static class WindowHost
 
     private static int Loop(Runtime runtime, HostOptions options)
     {
-        using var fonts = new HostFonts(null, []);
-        using var composer = new FrameComposer(FrameWidth, FrameHeight, fonts);
+        using var fonts = new HostFonts(FontLocator.Regular.Path, FontLocator.Regular.Codepoints);
+        using var composer = new FrameComposer(runtime, FrameWidth, FrameHeight, fonts);
         using var drawing = runtime.Hooks.Add(FramePhase.Draw, "Host drawing", composer.Compose);
+        InputSystem.Of(runtime).Provider = new RaylibInput(FrameWidth, FrameHeight);
+        InputPointerSource.Connect(runtime);
+        ScreenCapture.Provider = new FrameCapture(composer);
         var clock = Stopwatch.StartNew();
         var quitting = false;
         var focused = true;
@@ -71,6 +77,7 @@ internal static class WindowHost
             Rl.Raylib.EndDrawing();
             frames++;
         }
+        ScreenCapture.Provider = null;
         if (options.ScreenshotPath is { } path && !composer.SavePng(path)) return 1;
         return 0;
     }

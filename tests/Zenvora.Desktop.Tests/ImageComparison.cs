@@ -1,0 +1,32 @@
+namespace Zenvora.Desktop.Tests;
+
+/// <summary>
+/// How far a rendered picture is from its reference: the mean difference per channel (0..255) and the share of
+/// pixels whose largest channel difference exceeds a threshold. Small driver differences (antialiasing, rounding)
+/// stay under both limits; a missing light, fog, shape or text does not.
+/// </summary>
+public sealed record ImageComparison(double MeanDifference, double ShareOfChangedPixels)
+{
+    public const int ChangedThreshold = 40;
+
+    public static ImageComparison Compare(PngImage expected, PngImage actual)
+    {
+        if (expected.Width != actual.Width || expected.Height != actual.Height)
+            throw new ArgumentException($"Sizes differ: reference {expected.Width}x{expected.Height}, render {actual.Width}x{actual.Height}.");
+        long sum = 0;
+        var changed = 0;
+        var pixels = expected.Width * expected.Height;
+        for (var p = 0; p < pixels; p++)
+        {
+            var worst = 0;
+            for (var c = 0; c < 3; c++)
+            {
+                var d = Math.Abs(expected.Rgba[p * 4 + c] - actual.Rgba[p * 4 + c]);
+                sum += d;
+                worst = Math.Max(worst, d);
+            }
+            if (worst > ChangedThreshold) changed++;
+        }
+        return new ImageComparison(sum / (pixels * 3.0), (double)changed / pixels);
+    }
+}
