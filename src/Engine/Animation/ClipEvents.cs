@@ -39,8 +39,8 @@ internal static class ClipEvents
         var length = clip.Length;
         if (!clip.IsLooping || length <= 0f)
         {
-            foreach (var e in events)
-                if (Passed(e.Time, from, to, includeStart)) Dispatch(clip, target, e);
+            for (var i = 0; i < events.Count; i++)
+                if (Passed(events[i].Time, from, to, includeStart)) Dispatch(clip, target, events[i]);
             return;
         }
         var first = (long)Math.Floor(from / length);
@@ -48,8 +48,9 @@ internal static class ClipEvents
         if (last - first > MaxLoopsPerStep) first = last - MaxLoopsPerStep;
         for (var cycle = first; cycle <= last; cycle++)
         {
-            foreach (var e in events)
-                if (Passed(cycle * (double)length + e.Time, from, to, includeStart)) Dispatch(clip, target, e);
+            // Indexed, not foreach: enumerating the read-only list would allocate on every step.
+            for (var i = 0; i < events.Count; i++)
+                if (Passed(cycle * (double)length + events[i].Time, from, to, includeStart)) Dispatch(clip, target, events[i]);
         }
     }
 
