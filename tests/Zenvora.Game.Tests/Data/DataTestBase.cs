@@ -1,0 +1,66 @@
+using Zenvora.Game.Content;
+using Zenvora.Game.Core;
+using Zenvora.Game.Data;
+using Zenvora.Testing;
+
+namespace Zenvora.Game.Tests.Data;
+
+/// <summary>
+/// A fresh world with the shipped tables, the registry initialised and the tables bound, as the start-up loader
+/// leaves them before the save record loads.
+/// </summary>
+public abstract class DataTestBase : RuntimeTestBase
+{
+    protected GameAssets Assets { get; private set; } = null!;
+
+    protected List<string> DevWarnings { get; } = new();
+
+    protected DataTestBase() => Boot();
+
+    protected string SavePath => Path.Combine(DataDir, "Vlr", "UserInfo.dat");
+
+    /// <summary>Builds the run's assets as a start does; also used to begin a second run on the same data folder.</summary>
+    protected void Boot()
+    {
+        DevWarnings.Clear();
+        DebugE.Sink = (type, text) =>
+        {
+            if (type == Engine.Diagnostics.LogType.Warning) DevWarnings.Add(text);
+        };
+        Assets = GameAssets.Create();
+        Assets.Registry.Init();
+        DesignParse.Init();
+        RegisterReadCommands();
+    }
+
+    /// <summary>Starts a new run (a new runtime) on the same data folder and clock, as a restart of the game.</summary>
+    protected void Restart()
+    {
+        _ = new Engine.Core.Runtime(new Engine.Core.RuntimeOptions { PersistentDataPath = DataDir, Clock = Clock, Seed = 1 });
+        Boot();
+    }
+
+    /// <summary>
+    /// The read commands the record's set-up asks for, answered from the record. The record's own registration
+    /// replaces them (with the rewrite flag) wherever it provides them.
+    /// </summary>
+    private static void RegisterReadCommands()
+    {
+        ApiSystem.AddCommand(UserInfo.CMD_CheckPlayingStudio2, _ => GlobalVA.userInfo.currentStudioStay == 2, true);
+        ApiSystem.AddCommand(UserInfo.CMD_GetNumberStudioCanSpawn, _ => GlobalVA.userInfo.currentStudioStay == 2 ? 5 : 4, true);
+        ApiSystem.AddCommand(UserInfo.CMD_GetDeptInfo, a => GlobalVA.userInfoAsset.GetStoreData(a[0] as string), true);
+        ApiSystem.AddCommand(UserInfo.CMD_CheckUnlockDept, a => GlobalVA.userInfoAsset.GetStoreData(a[0] as string)?.lvlProfit >= 0, true);
+    }
+
+    /// <summary>A dept table read from rows of cells (tabs added), with a header line.</summary>
+    protected static DsDeptAsset DeptTable(params string[] rows) =>
+        Table<DsDeptAsset, DeptInfo>("ds_level\tsku_coefficient\tupgradeCost\tprice_hire_slot\tproductivity\tprocessing\tincomePerCustomer\tmax_customer_waiting\tprefab_id\tname", rows);
+
+    protected static TAsset Table<TAsset, TRow>(string header, params string[] rows)
+        where TAsset : Variables.VListAssetTSV<TRow>, new() where TRow : Variables.ISupportTSV, new()
+    {
+        var asset = Engine.Core.DataAsset.Create<TAsset>("test table");
+        asset.FromTSV(header + "\n" + string.Join("\n", rows) + "\n");
+        return asset;
+    }
+}

@@ -1,0 +1,78 @@
+using Zenvora.Game.Data;
+
+namespace Zenvora.Game.Tests.Data;
+
+public class RegistryTests : DataTestBase
+{
+    [Theory]
+    [InlineData(999999, 999999)]
+    [InlineData(1000000, 1000001)]
+    [InlineData(2147483646, 0)]
+    [InlineData(int.MaxValue, 0)]
+    [InlineData(5, 5)]
+    public void The_customer_id_counter_skips_the_not_hired_marker_and_wraps(int value, int stored)
+    {
+        GlobalVA.generatorCounterCustomerIndex = value;
+        Assert.Equal(stored, GlobalVA.generatorCounterCustomerIndex);
+    }
+
+    [Fact]
+    public void A_second_init_changes_nothing_and_a_re_init_resets_the_flags()
+    {
+        GlobalVA.togglePauseSpawnCar.Value = true;
+        GlobalVA.isActiveExpressLaneAsset.Value = true;
+        GlobalVA.hasRenderCameraGame.Value = false;
+        GlobalVA.suggestInfo.dept = SuggestInfo.DeptSuggest.CheckIn;
+        GlobalVA.generatorCounterCustomerIndex = 42;
+
+        Assets.Registry.Init();
+        Assert.True(GlobalVA.togglePauseSpawnCar.Value);
+        Assert.Equal(42, GlobalVA.generatorCounterCustomerIndex);
+
+        var fired = 0;
+        GlobalVA.togglePauseSpawnCar.onChange!.AddListener(() => fired++);
+        Assets.Registry.ReInit();
+        Assert.True(GlobalVA.isInited);
+        Assert.False(GlobalVA.togglePauseSpawnCar.Value);
+        Assert.Equal(1, fired);
+        Assert.False(GlobalVA.isActiveExpressLaneAsset.Value);
+        Assert.True(GlobalVA.hasRenderCameraGame.Value);
+        Assert.Equal(SuggestInfo.DeptSuggest.None, GlobalVA.suggestInfo.dept);
+        Assert.Equal(0, GlobalVA.generatorCounterCustomerIndex);
+    }
+
+    [Fact]
+    public void The_money_counters_and_the_changes_of_the_record_share_one_event()
+    {
+        Assert.Same(GlobalVA.userInfoAsset.onChange, GlobalVA.userMoneyOnChange);
+    }
+
+    [Fact]
+    public void Time_stamps_count_from_1970_in_utc()
+    {
+        // The test clock stands at 2026-01-15 09:30 UTC.
+        var days = (new DateTime(2026, 1, 15) - new DateTime(1970, 1, 1)).Days;
+        Assert.Equal(days, GlobalVA.GetTimeStampDays());
+        Assert.Equal(days * 24 + 9, GlobalVA.GetTimeStampHours());
+        Assert.Equal(days * 1440d + 570d, GlobalVA.GetTimeStampMins());
+    }
+
+    [Fact]
+    public void Leaving_before_the_registry_is_initialised_writes_nothing()
+    {
+        Restart();
+        GlobalVA.isInited = false;
+        GlobalVA.SaveLastDateUserPlay();
+        Assert.False(File.Exists(SavePath));
+    }
+
+    [Fact]
+    public void Leaving_stores_the_moment_and_writes_at_once()
+    {
+        Assets.UserInfo.Load();
+        Clock.Advance(TimeSpan.FromMinutes(5));
+        GlobalVA.SaveLastDateUserPlay();
+        Assert.Equal(GlobalVA.GetTimeStampMins(), GlobalVA.userInfo.appOutMoment);
+        Assert.Contains("\"appOutMoment\":" + GlobalVA.GetTimeStampMins().ToString(System.Globalization.CultureInfo.InvariantCulture), File.ReadAllText(SavePath));
+    }
+}
