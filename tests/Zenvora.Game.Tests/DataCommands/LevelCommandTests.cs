@@ -229,7 +229,8 @@ public class LevelCommandTests : DataCommandTestBase
     [Fact]
     public void Moving_to_the_second_studio_starts_the_progress_over()
     {
-        SetMoney(40_000_000);
+        var studioPrice = GlobalVA.dsStudioInformation[1].money;
+        SetMoney(studioPrice.number + 1000);
         Assert.True(Run(UserInfo.CMD_UnlockDept, "STORE02", Price(10), 1));
         Assert.True(Run(UserInfo.CMD_IncreaseLevelDept, "STORE01", Price(10), 0));
         Assert.True(Run(UserInfo.CMD_IncreaseLevelCheckIn, 2, Price(10)));
@@ -239,7 +240,6 @@ public class LevelCommandTests : DataCommandTestBase
         Save.moneyFactor = 2;
         Save.session = 7;
         Clock.Advance(TimeSpan.FromMinutes(5));
-        var studioPrice = GlobalVA.dsStudioInformation[1].money;
 
         Assert.True(Run(UserInfo.CMD_UnlockStudio2, studioPrice));
 
