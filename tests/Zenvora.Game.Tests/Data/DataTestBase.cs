@@ -30,7 +30,6 @@ public abstract class DataTestBase : RuntimeTestBase
         Assets = GameAssets.Create();
         Assets.Registry.Init();
         DesignParse.Init();
-        RegisterReadCommands();
     }
 
     /// <summary>Starts a new run (a new runtime) on the same data folder and clock, as a restart of the game.</summary>
@@ -38,18 +37,6 @@ public abstract class DataTestBase : RuntimeTestBase
     {
         _ = new Engine.Core.Runtime(new Engine.Core.RuntimeOptions { PersistentDataPath = DataDir, Clock = Clock, Seed = 1 });
         Boot();
-    }
-
-    /// <summary>
-    /// The read commands the record's set-up asks for, answered from the record. The record's own registration
-    /// replaces them (with the rewrite flag) wherever it provides them.
-    /// </summary>
-    private static void RegisterReadCommands()
-    {
-        ApiSystem.AddCommand(UserInfo.CMD_CheckPlayingStudio2, _ => GlobalVA.userInfo.currentStudioStay == 2, true);
-        ApiSystem.AddCommand(UserInfo.CMD_GetNumberStudioCanSpawn, _ => GlobalVA.userInfo.currentStudioStay == 2 ? 5 : 4, true);
-        ApiSystem.AddCommand(UserInfo.CMD_GetDeptInfo, a => GlobalVA.userInfoAsset.GetStoreData(a[0] as string), true);
-        ApiSystem.AddCommand(UserInfo.CMD_CheckUnlockDept, a => GlobalVA.userInfoAsset.GetStoreData(a[0] as string)?.lvlProfit >= 0, true);
     }
 
     /// <summary>A dept table read from rows of cells (tabs added), with a header line.</summary>
