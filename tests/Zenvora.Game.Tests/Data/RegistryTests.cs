@@ -75,4 +75,15 @@ public class RegistryTests : DataTestBase
         Assert.Equal(GlobalVA.GetTimeStampMins(), GlobalVA.userInfo.appOutMoment);
         Assert.Contains("\"appOutMoment\":" + GlobalVA.GetTimeStampMins().ToString(System.Globalization.CultureInfo.InvariantCulture), File.ReadAllText(SavePath));
     }
+
+    [Fact]
+    public void The_world_camera_is_none_until_one_is_published_after_the_initialisation()
+    {
+        Assert.Null(GlobalVA.cameraGame);
+        var camera = new Engine.Core.GameObject("camera").AddComponent<Engine.Rendering.Camera>();
+        Assets.Registry.refGameCamera.Value = camera;
+        Assert.Same(camera, GlobalVA.cameraGame);
+        GlobalVA.isInited = false;
+        Assert.Null(GlobalVA.cameraGame);
+    }
 }
