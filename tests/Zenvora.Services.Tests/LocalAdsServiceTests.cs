@@ -75,6 +75,24 @@ public sealed class LocalAdsServiceTests : ServiceTestBase
     }
 
     [Fact]
+    public void A_video_closed_once_its_countdown_has_run_out_earns_the_reward_even_before_the_countdown_call_is_drained()
+    {
+        var ads = CreateReady();
+        ads.ShowRewardedVideo();
+        Frame();
+
+        // The countdown is due, but its call waits in the queue when the player closes the video.
+        Clock.Advance(ads.VideoLength);
+        Assert.Equal(0, ads.SecondsLeft);
+        ads.CloseOverlay();
+        Frame();
+        Pass(ads.VideoLength);
+
+        Assert.True(ads.RewardEarned);
+        Assert.Equal(["available:False", "video_opened", "video_started", "video_ended", "video_rewarded:DefaultRewardedVideo", "video_closed", "available:True"], _events);
+    }
+
+    [Fact]
     public void Showing_an_unavailable_video_or_a_second_ad_fails_through_the_callback()
     {
         var ads = Create();

@@ -197,12 +197,7 @@ public sealed class LocalAdsService : IAdsService
             RewardedVideoAdOpened?.Invoke();
             RewardedVideoAdStarted?.Invoke();
         });
-        _countdown = MainThreadDelay.Start(_time, _queue, VideoLength, () =>
-        {
-            RewardEarned = true;
-            RewardedVideoAdEnded?.Invoke();
-            RewardedVideoAdRewarded?.Invoke(AdPlacement.Default);
-        });
+        _countdown = MainThreadDelay.Start(_time, _queue, VideoLength, EndVideo);
     }
 
     /// <summary>The player taps the shown ad.</summary>
@@ -220,6 +215,9 @@ public sealed class LocalAdsService : IAdsService
     {
         var kind = OverlayKind;
         if (kind == AdOverlayKind.None) return;
+        // The countdown's end may already be due without its call having reached the queue's drain yet: the player
+        // who closes a video that has run out still earns its reward, before the close.
+        var ranOut = kind == AdOverlayKind.RewardedVideo && !RewardEarned && _time.GetElapsedTime(_overlayStarted) >= _overlayLength;
         OverlayKind = AdOverlayKind.None;
         _countdown?.Dispose();
         _countdown = null;
@@ -228,11 +226,28 @@ public sealed class LocalAdsService : IAdsService
             _queue.Post(() => InterstitialAdClosed?.Invoke());
             return;
         }
+        if (ranOut)
+        {
+            RewardEarned = true;
+            _queue.Post(RaiseVideoEnd);
+        }
         _queue.Post(() => RewardedVideoAdClosed?.Invoke());
         LoadRewardedIfNeeded(LoadDelay);
     }
 
     public void OnApplicationPause(bool paused) => IsPaused = paused;
+
+    private void EndVideo()
+    {
+        RewardEarned = true;
+        RaiseVideoEnd();
+    }
+
+    private void RaiseVideoEnd()
+    {
+        RewardedVideoAdEnded?.Invoke();
+        RewardedVideoAdRewarded?.Invoke(AdPlacement.Default);
+    }
 
     private void OpenOverlay(AdOverlayKind kind, TimeSpan length)
     {
