@@ -1,6 +1,7 @@
 using Zenvora.Game.Content;
 using Zenvora.Game.Core;
 using Zenvora.Game.Data;
+using Zenvora.Game.Variables;
 using Zenvora.Testing;
 
 namespace Zenvora.Game.Tests.Data;
@@ -25,7 +26,7 @@ public abstract class DataTestBase : RuntimeTestBase
         DevWarnings.Clear();
         DebugE.Sink = (type, text) =>
         {
-            if (type == Engine.Diagnostics.LogType.Warning) DevWarnings.Add(text);
+            if (type == Zenvora.Engine.Diagnostics.LogType.Warning) DevWarnings.Add(text);
         };
         Assets = GameAssets.Create();
         Assets.Registry.Init();
@@ -35,7 +36,7 @@ public abstract class DataTestBase : RuntimeTestBase
     /// <summary>Starts a new run (a new runtime) on the same data folder and clock, as a restart of the game.</summary>
     protected void Restart()
     {
-        _ = new Engine.Core.Runtime(new Engine.Core.RuntimeOptions { PersistentDataPath = DataDir, Clock = Clock, Seed = 1 });
+        _ = new Zenvora.Engine.Core.Runtime(new Zenvora.Engine.Core.RuntimeOptions { PersistentDataPath = DataDir, Clock = Clock, Seed = 1 });
         Boot();
     }
 
@@ -44,9 +45,9 @@ public abstract class DataTestBase : RuntimeTestBase
         Table<DsDeptAsset, DeptInfo>("ds_level\tsku_coefficient\tupgradeCost\tprice_hire_slot\tproductivity\tprocessing\tincomePerCustomer\tmax_customer_waiting\tprefab_id\tname", rows);
 
     protected static TAsset Table<TAsset, TRow>(string header, params string[] rows)
-        where TAsset : Variables.VListAssetTSV<TRow>, new() where TRow : Variables.ISupportTSV, new()
+        where TAsset : VListAssetTSV<TRow>, new() where TRow : ISupportTSV, new()
     {
-        var asset = Engine.Core.DataAsset.Create<TAsset>("test table");
+        var asset = Zenvora.Engine.Core.DataAsset.Create<TAsset>("test table");
         asset.FromTSV(header + "\n" + string.Join("\n", rows) + "\n");
         return asset;
     }

@@ -80,7 +80,7 @@ public class RegistryTests : DataTestBase
     public void The_world_camera_is_none_until_one_is_published_after_the_initialisation()
     {
         Assert.Null(GlobalVA.cameraGame);
-        var camera = new Engine.Core.GameObject("camera").AddComponent<Engine.Rendering.Camera>();
+        var camera = new Zenvora.Engine.Core.GameObject("camera").AddComponent<Zenvora.Engine.Rendering.Camera>();
         Assets.Registry.refGameCamera.Value = camera;
         Assert.Same(camera, GlobalVA.cameraGame);
         GlobalVA.isInited = false;
