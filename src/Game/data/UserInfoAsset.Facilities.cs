@@ -42,39 +42,32 @@ public partial class UserInfoAsset
     {
         Register(UserInfo.CMD_ParkingLotGetLevel, _ => Parking.level);
         Register(UserInfo.CMD_ParkingLotGetLevelAdvertising, _ => Parking.levelAdvertising);
-        Register(UserInfo.CMD_ParkingLotIncreaseLevel, args =>
-        {
-            if (!Pay(CommandArgs.Money(args, 0, UserInfo.CMD_ParkingLotIncreaseLevel))) return false;
-            var level = ++Parking.level;
-            AnalyticSystem.LogEvent(LstEventsGameTracking.UpgradeParking, "level", level + 1);
-            Changed();
-            VUtils.SafeTrigger(eventUpdateParkingLot);
-            return true;
-        });
-        Register(UserInfo.CMD_ParkingLotIncreaseLevelAdvertising, args =>
-        {
-            if (!Pay(CommandArgs.Money(args, 0, UserInfo.CMD_ParkingLotIncreaseLevelAdvertising))) return false;
-            var level = ++Parking.levelAdvertising;
-            AnalyticSystem.LogEvent(LstEventsGameTracking.UpgradeAdvertising, "level", level + 1);
-            Changed();
-            VUtils.SafeTrigger(eventUpdateParkingLot);
-            return true;
-        });
+        Register(UserInfo.CMD_ParkingLotIncreaseLevel, args => RaiseFacilityLevel(args, UserInfo.CMD_ParkingLotIncreaseLevel,
+            LstEventsGameTracking.UpgradeParking, eventUpdateParkingLot, () => ++Parking.level));
+        Register(UserInfo.CMD_ParkingLotIncreaseLevelAdvertising, args => RaiseFacilityLevel(args, UserInfo.CMD_ParkingLotIncreaseLevelAdvertising,
+            LstEventsGameTracking.UpgradeAdvertising, eventUpdateParkingLot, () => ++Parking.levelAdvertising));
     }
 
     partial void RegisterApiLockerRoom()
     {
         Register(UserInfo.CMD_LockerRoomGetLevel, _ => LockerRoom.lvl);
-        Register(UserInfo.CMD_LockerRoomIncreaseLevel, args =>
-        {
-            if (!Pay(CommandArgs.Money(args, 0, UserInfo.CMD_LockerRoomIncreaseLevel))) return false;
-            var level = ++LockerRoom.lvl;
-            AnalyticSystem.LogEvent(LstEventsGameTracking.UpgradeLockerRoom, "level", level + 1);
-            Changed();
-            VUtils.SafeTrigger(eventRefreshLockerRoom);
-            return true;
-        });
+        Register(UserInfo.CMD_LockerRoomIncreaseLevel, args => RaiseFacilityLevel(args, UserInfo.CMD_LockerRoomIncreaseLevel,
+            LstEventsGameTracking.UpgradeLockerRoom, eventRefreshLockerRoom, () => ++LockerRoom.lvl));
         Register(UserInfo.CMD_LockerRoomGetData, _ => LockerRoom);
+    }
+
+    /// <summary>
+    /// Pays the price (the only argument), raises the level and reports the new displayed level, then tells the
+    /// facility to refresh.
+    /// </summary>
+    private bool RaiseFacilityLevel(object?[] args, string command, string eventName, VEvent? refresh, Func<int> raise)
+    {
+        if (!Pay(CommandArgs.Money(args, 0, command))) return false;
+        var level = raise();
+        AnalyticSystem.LogEvent(eventName, "level", level + 1);
+        Changed();
+        VUtils.SafeTrigger(refresh);
+        return true;
     }
 
     private CheckInData? CheckIn(int index)
