@@ -50,6 +50,23 @@ public class VisualStateBlendTests : RuntimeTestBase
         Assert.Equal(size, _swatch.size, 4);
     }
 
+    // The elastic eases swing with a period of 0.3, a quarter period late; the in-out form runs each half on
+    // twice the progress with the same period.
+    [Theory]
+    [InlineData(EaseType.easeInElastic, 0.25f, -0.005524f)]
+    [InlineData(EaseType.easeInElastic, 0.9f, -0.25f)]
+    [InlineData(EaseType.easeOutElastic, 0.25f, 0.911612f)]
+    [InlineData(EaseType.easeOutElastic, 0.4f, 1.03125f)]
+    [InlineData(EaseType.easeInOutElastic, 0.25f, -0.007813f)]
+    [InlineData(EaseType.easeInOutElastic, 0.4f, -0.0625f)]
+    [InlineData(EaseType.easeInOutElastic, 0.5f, 0.5f)]
+    [InlineData(EaseType.easeInOutElastic, 0.75f, 1.007812f)]
+    [InlineData(EaseType.easeInOutElastic, 0.9f, 1.000977f)]
+    public void Elastic_eases_swing_with_their_period(EaseType type, float value, float expected)
+    {
+        Assert.Equal(expected, VisualStateEasing.GetEasingFunction(type)(0f, 1f, value), 5);
+    }
+
     [Fact]
     public void Every_ease_runs_from_start_to_end()
     {

@@ -4,7 +4,8 @@ namespace Zenvora.Game.Variables.VisualStates;
 
 /// <summary>
 /// The ease functions of visual states in the form f(start, end, value): start at 0, end at 1. The curves the tween
-/// kit has come from it; quint, circ and spring, which it lacks, are here.
+/// kit has come from it; quint, circ, spring and the in-out elastic (whose period is 0.3 on each half here, as for
+/// the in and out forms, where the kit's is longer) are here.
 /// </summary>
 public static class VisualStateEasing
 {
@@ -40,7 +41,7 @@ public static class VisualStateEasing
         EaseType.easeInOutBack => Kit(Ease.InOutBack),
         EaseType.easeInElastic => Kit(Ease.InElastic),
         EaseType.easeOutElastic => Kit(Ease.OutElastic),
-        EaseType.easeInOutElastic => Kit(Ease.InOutElastic),
+        EaseType.easeInOutElastic => Own(InOutElastic),
         // A punch is a shake that returns to its start, not a way from one state to another: it blends linearly.
         _ => Kit(Ease.Linear),
     };
@@ -52,6 +53,17 @@ public static class VisualStateEasing
         var v = Math.Clamp(value, 0f, 1f);
         return start + (end - start) * (float)curve(v);
     };
+
+    private static double InOutElastic(double v)
+    {
+        if (v <= 0) return 0;
+        if (v >= 1) return 1;
+        const double period = 0.3;
+        const double shift = period / 4;
+        var u = 2 * v - 1;
+        var wave = Math.Sin((u - shift) * 2 * Math.PI / period);
+        return u < 0 ? -0.5 * Math.Pow(2, 10 * u) * wave : 0.5 * Math.Pow(2, -10 * u) * wave + 1;
+    }
 
     private static double Spring(double v) =>
         (Math.Sin(v * Math.PI * (0.2 + 2.5 * v * v * v)) * Math.Pow(1 - v, 2.2) + v) * (1 + 1.2 * (1 - v));
