@@ -2,6 +2,7 @@ using Zenvora.Engine.Animation;
 using Zenvora.Engine.Audio;
 using Zenvora.Engine.Core;
 using Zenvora.Engine.Diagnostics;
+using Zenvora.Engine.Physics;
 using Zenvora.Engine.Rendering;
 
 namespace Zenvora.Game.Variables;
@@ -24,6 +25,7 @@ public static class VUtils
         [typeof(string)] = typeof(StringAsset),
         [typeof(Animator)] = typeof(VRef_Animator),
         [typeof(AudioSource)] = typeof(VRef_AudioSource),
+        [typeof(Collider)] = typeof(VRef_Collider),
         [typeof(Behaviour)] = typeof(VRef_Behaviour),
         [typeof(Renderer)] = typeof(VRef_Renderer),
         [typeof(Transform)] = typeof(VRef_Transform),

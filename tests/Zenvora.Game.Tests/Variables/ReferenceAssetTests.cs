@@ -1,4 +1,6 @@
 using Zenvora.Engine.Core;
+using Zenvora.Engine.Physics;
+using Zenvora.Engine.Rendering;
 using Zenvora.Game.Variables;
 using Zenvora.Testing;
 
@@ -87,12 +89,34 @@ public class ReferenceAssetTests : RuntimeTestBase
         Assert.Null(t);
     }
 
+    [Theory]
+    [InlineData("target", typeof(VRef_Transform))]
+    [InlineData("hitArea", typeof(VRef_Collider))]
+    [InlineData("body", typeof(VRef_Renderer))]
+    public void Component_fields_of_a_record_are_mirrored_by_reference_assets(string field, Type assetType)
+    {
+        var record = AssetBuilder.Record<PartsAsset, Parts>("parts", new Parts());
+
+        Assert.IsType(assetType, record.GetContainer().GetChild(field));
+    }
+
     public sealed class Holder
     {
         public Transform? target;
     }
 
     public sealed class HolderAsset : VClassAssetT<Holder>
+    {
+    }
+
+    public sealed class Parts
+    {
+        public Transform? target;
+        public Collider? hitArea;
+        public Renderer? body;
+    }
+
+    public sealed class PartsAsset : VClassAssetT<Parts>
     {
     }
 }
