@@ -1,4 +1,5 @@
 using Zenvora.Engine.Core;
+using Zenvora.Engine.UI;
 using Zenvora.Game.Variables.VisualStates;
 using Zenvora.Testing;
 
@@ -48,6 +49,38 @@ public class VisualStateBlendTests : RuntimeTestBase
     {
         _vs.SetAmountForAll(amount);
         Assert.Equal(size, _swatch.size, 4);
+    }
+
+    [Fact]
+    public void A_slider_blends_two_states_from_its_start_on()
+    {
+        var slider = _go.AddComponent<Slider>();
+        var link = _go.AddComponent<SliderToState>();
+        link.fromState = 1;
+        link.toState = 2;
+        slider.Value = 0.5f;
+        Assert.Equal(0f, _swatch.size);
+
+        Runtime.RunFrames(1);
+        slider.Value = 0.5f + 0.25f;
+
+        Assert.Equal(77.5f, _swatch.size, 4);
+        Assert.Equal(0, _events);
+    }
+
+    [Fact]
+    public void Sliders_give_each_state_its_weight()
+    {
+        var sliders = new[] { new GameObject("a").AddComponent<Slider>(), new GameObject("b").AddComponent<Slider>(), new GameObject("c").AddComponent<Slider>() };
+        var blend = _go.AddComponent<BlendState>();
+        blend.sliders = sliders;
+        Runtime.RunFrames(1);
+
+        sliders[1].Value = 1f;
+        sliders[2].Value = 1f;
+
+        Assert.Equal([0f, 1f, 1f], blend.amounts.Select(a => a.amount));
+        Assert.Equal(55f, _swatch.size, 4);
     }
 
     // The elastic eases swing with a period of 0.3, a quarter period late; the in-out form runs each half on
