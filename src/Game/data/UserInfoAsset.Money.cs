@@ -81,7 +81,7 @@ public partial class UserInfoAsset
         if (!double.IsFinite(amount) || amount < 0 || Math.Abs(amount) < MinMoneyChange) return false;
         var current = record.money.number;
         var updated = current >= double.MaxValue ? current : amount + current;
-        if (!double.IsFinite(updated) || updated > double.MaxValue) updated = double.MaxValue;
+        if (!double.IsFinite(updated)) updated = double.MaxValue;
         SetMoney(updated);
         DelaySave();
         return true;
