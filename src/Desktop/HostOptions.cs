@@ -12,7 +12,8 @@ internal sealed class HostOptions
           --seconds S         run S seconds (game time when headless, wall time in a window), then quit
           --screenshot PATH   write the last frame as a PNG (needs a window)
           --data-dir DIR      keep the game's files in DIR instead of ~/.local/share/Zenvora
-          --fixture NAME      boot a built-in test scene instead of the game (studio, render-check)
+          --fixture NAME      boot a built-in test scene instead of the game (studio, render-check, busy)
+          --uncapped          draw as fast as possible instead of 60 frames per second (to measure frame time)
           --help              show this text
         """;
 
@@ -30,11 +31,13 @@ internal sealed class HostOptions
 
     public bool Help { get; private init; }
 
+    public bool Uncapped { get; private init; }
+
     /// <summary>Parses the arguments; on a mistake answers null and a message naming the argument.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        bool headless = false, help = false;
+        bool headless = false, help = false, uncapped = false;
         int? frames = null;
         double? seconds = null;
         string? screenshot = null, dataDir = null, fixture = null;
@@ -45,6 +48,9 @@ internal sealed class HostOptions
             {
                 case "--headless":
                     headless = true;
+                    break;
+                case "--uncapped":
+                    uncapped = true;
                     break;
                 case "--help" or "-h":
                     help = true;
@@ -82,6 +88,7 @@ internal sealed class HostOptions
         {
             Headless = headless,
             Help = help,
+            Uncapped = uncapped,
             Frames = frames,
             Seconds = seconds,
             ScreenshotPath = screenshot,

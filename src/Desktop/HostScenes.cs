@@ -14,6 +14,7 @@ internal static class HostScenes
     {
         [Default] = StudioScene.Build,
         ["render-check"] = RenderCheckScene.Build,
+        ["busy"] = BusyScene.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;

@@ -81,6 +81,9 @@ internal sealed class LitShader : IDisposable
     private readonly int _fogMode;
     private readonly int _fogColor;
     private readonly int _fogParams;
+    private Rect _lastUv;
+    private bool _lastUnlit;
+    private bool _itemSet;
 
     public unsafe LitShader()
     {
@@ -106,6 +109,7 @@ internal sealed class LitShader : IDisposable
     /// <summary>Sets the light and fog of this frame from <see cref="RenderSettings"/>.</summary>
     public void SetWorld()
     {
+        _itemSet = false;
         var sun = RenderSettings.SunDirection.Normalized;
         SetVector3(_sunDirection, new Num.Vector3(sun.x, sun.y, sun.z));
         SetColor(_sunColor, RenderSettings.SunColor * RenderSettings.SunIntensity);
@@ -124,11 +128,20 @@ internal sealed class LitShader : IDisposable
         SetVector3(_fogParams, new Num.Vector3(RenderSettings.FogDensity, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance));
     }
 
-    /// <summary>Sets what differs per item: the part of the texture shown and whether it is lit.</summary>
+    /// <summary>Sets what differs per item: the part of the texture shown and whether it is lit (only when it changes).</summary>
     public void SetItem(Rect uv, bool unlit)
     {
-        Rl.Raylib.SetShaderValue(Shader, _uvRect, new Num.Vector4(uv.x, uv.y, uv.width, uv.height), Rl.ShaderUniformDataType.Vec4);
-        Rl.Raylib.SetShaderValue(Shader, _unlit, unlit ? 1 : 0, Rl.ShaderUniformDataType.Int);
+        if (uv != _lastUv || !_itemSet)
+        {
+            Rl.Raylib.SetShaderValue(Shader, _uvRect, new Num.Vector4(uv.x, uv.y, uv.width, uv.height), Rl.ShaderUniformDataType.Vec4);
+            _lastUv = uv;
+        }
+        if (unlit != _lastUnlit || !_itemSet)
+        {
+            Rl.Raylib.SetShaderValue(Shader, _unlit, unlit ? 1 : 0, Rl.ShaderUniformDataType.Int);
+            _lastUnlit = unlit;
+        }
+        _itemSet = true;
     }
 
     private void SetColor(int location, Color c) => SetVector3(location, new Num.Vector3(c.r, c.g, c.b));

@@ -33,7 +33,7 @@ internal static class WindowHost
             Rl.Raylib.SetWindowMinSize(FrameWidth / 4, FrameHeight / 4);
             // Escape is the game's back key, not a way out.
             Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
-            Rl.Raylib.SetTargetFPS(HostLoop.FramesPerSecond);
+            Rl.Raylib.SetTargetFPS(options.Uncapped ? 0 : HostLoop.FramesPerSecond);
             runtime.Application.GraphicsDeviceName = "OpenGL 3.3 (Raylib)";
             runtime.Application.ScreenWidth = FrameWidth;
             runtime.Application.ScreenHeight = FrameHeight;
@@ -57,6 +57,7 @@ internal static class WindowHost
         var quitting = false;
         var focused = true;
         long frames = 0;
+        var times = new FrameTimes();
         while (runtime.Application.IsPlaying)
         {
             if (!quitting && (Rl.Raylib.WindowShouldClose() || HostLoop.IsLastFrame(options, frames + 1, clock.Elapsed)))
@@ -71,12 +72,16 @@ internal static class WindowHost
                 runtime.NotifyFocus(focused);
             }
             var delta = frames == 0 ? HostLoop.FixedStep : Rl.Raylib.GetFrameTime();
+            times.Begin();
             Rl.Raylib.BeginDrawing();
             runtime.StepRealTime(delta);
             composer.Present(Rl.Raylib.GetScreenWidth(), Rl.Raylib.GetScreenHeight());
             Rl.Raylib.EndDrawing();
+            // With the 60 fps cap this includes the wait for the next frame; --uncapped measures the work alone.
+            times.End();
             frames++;
         }
+        Log.Info($"Frame time: {times.Summary()}{(options.Uncapped ? "" : " (capped at 60 fps)")}.");
         ScreenCapture.Provider = null;
         if (options.ScreenshotPath is { } path && !composer.SavePng(path)) return 1;
         return 0;
