@@ -39,6 +39,10 @@ public static class Log
         Write(message, LogType.Exception, exception.StackTrace ?? string.Empty, exception);
     }
 
+    /// <summary>Logs an exception under a message of the caller's own wording, with the exception's stack.</summary>
+    public static void Exception(string message, Exception exception) =>
+        Write(message, LogType.Exception, exception.StackTrace ?? string.Empty, exception);
+
     /// <summary>Attaches a log file (appended to); pass null to detach.</summary>
     public static void AttachFile(string? path)
     {

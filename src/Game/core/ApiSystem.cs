@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zenvora.Engine.Core;
 using Zenvora.Engine.Diagnostics;
 
@@ -67,7 +68,7 @@ public static class ApiSystem
         catch (Exception e)
         {
             // An exception-level entry carries the whole error and its stack to the crash reporter.
-            if (isLog) Log.Exception(e, "Exception when executing command " + commandId);
+            if (isLog) Log.Exception(string.Format(CultureInfo.InvariantCulture, "Exception when executing command {0} \n {1}", commandId, e), e);
             return null;
         }
     }

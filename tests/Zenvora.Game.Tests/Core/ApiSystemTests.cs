@@ -108,7 +108,7 @@ public class ApiSystemTests : RuntimeTestBase
 
         Assert.Null(ApiSystem.Execute<object, float>("changeUserMoney", 1f));
         var entry = Assert.Single(Logged, e => e.Type == LogType.Exception);
-        Assert.Contains("Exception when executing command changeUserMoney", entry.Message);
+        Assert.StartsWith("Exception when executing command changeUserMoney \n System.", entry.Message);
         Assert.Contains("InvalidCastException", entry.Message);
         Assert.False(string.IsNullOrEmpty(entry.StackTrace));
 
