@@ -186,7 +186,7 @@ public struct Matrix4x4 : IEquatable<Matrix4x4>
 
     // Determinant and adjugate (row-major) by 2x2 sub-determinants, in double so that
     // near-degenerate object matrices (tiny scales) keep their precision.
-    private readonly double Cofactors(out double[] adjugate)
+    private readonly double Cofactors(out Sixteen adjugate)
     {
         double a00 = m00, a01 = m01, a02 = m02, a03 = m03;
         double a10 = m10, a11 = m11, a12 = m12, a13 = m13;
@@ -206,26 +206,31 @@ public struct Matrix4x4 : IEquatable<Matrix4x4>
         var c1 = a20 * a32 - a30 * a22;
         var c0 = a20 * a31 - a30 * a21;
 
-        adjugate =
-        [
-            a11 * c5 - a12 * c4 + a13 * c3,
-            -a01 * c5 + a02 * c4 - a03 * c3,
-            a31 * s5 - a32 * s4 + a33 * s3,
-            -a21 * s5 + a22 * s4 - a23 * s3,
-            -a10 * c5 + a12 * c2 - a13 * c1,
-            a00 * c5 - a02 * c2 + a03 * c1,
-            -a30 * s5 + a32 * s2 - a33 * s1,
-            a20 * s5 - a22 * s2 + a23 * s1,
-            a10 * c4 - a11 * c2 + a13 * c0,
-            -a00 * c4 + a01 * c2 - a03 * c0,
-            a30 * s4 - a31 * s2 + a33 * s0,
-            -a20 * s4 + a21 * s2 - a23 * s0,
-            -a10 * c3 + a11 * c1 - a12 * c0,
-            a00 * c3 - a01 * c1 + a02 * c0,
-            -a30 * s3 + a31 * s1 - a32 * s0,
-            a20 * s3 - a21 * s1 + a22 * s0,
-        ];
+        adjugate = default;
+        adjugate[0] = a11 * c5 - a12 * c4 + a13 * c3;
+        adjugate[1] = -a01 * c5 + a02 * c4 - a03 * c3;
+        adjugate[2] = a31 * s5 - a32 * s4 + a33 * s3;
+        adjugate[3] = -a21 * s5 + a22 * s4 - a23 * s3;
+        adjugate[4] = -a10 * c5 + a12 * c2 - a13 * c1;
+        adjugate[5] = a00 * c5 - a02 * c2 + a03 * c1;
+        adjugate[6] = -a30 * s5 + a32 * s2 - a33 * s1;
+        adjugate[7] = a20 * s5 - a22 * s2 + a23 * s1;
+        adjugate[8] = a10 * c4 - a11 * c2 + a13 * c0;
+        adjugate[9] = -a00 * c4 + a01 * c2 - a03 * c0;
+        adjugate[10] = a30 * s4 - a31 * s2 + a33 * s0;
+        adjugate[11] = -a20 * s4 + a21 * s2 - a23 * s0;
+        adjugate[12] = -a10 * c3 + a11 * c1 - a12 * c0;
+        adjugate[13] = a00 * c3 - a01 * c1 + a02 * c0;
+        adjugate[14] = -a30 * s3 + a31 * s1 - a32 * s0;
+        adjugate[15] = a20 * s3 - a21 * s1 + a22 * s0;
         return s0 * c5 - s1 * c4 + s2 * c3 + s3 * c2 - s4 * c1 + s5 * c0;
+    }
+
+    // Sixteen doubles on the stack, so inverting a matrix allocates nothing.
+    [System.Runtime.CompilerServices.InlineArray(16)]
+    private struct Sixteen
+    {
+        private double _first;
     }
 
     public static bool operator ==(Matrix4x4 a, Matrix4x4 b) => a.Equals(b);
