@@ -87,6 +87,12 @@ public sealed class ParticleSystem : Behaviour, IFrameListMember
 
     public ReadOnlySpan<Color> Colors => _buffer.Colors.AsSpan(0, _buffer.Count);
 
+    /// <summary>
+    /// Copies the enabled systems of <paramref name="runtime"/> into <paramref name="into"/> (the host's drawing
+    /// list; nothing is allocated) and answers how many there are, which may be more than the array holds.
+    /// </summary>
+    public static int CopyEnabled(Runtime runtime, ParticleSystem[] into) => ParticleSystemRegistry.Peek(runtime)?.CopyTo(into) ?? 0;
+
     public ParticleSystemRenderer Renderer => GameObject.GetOrAddComponent<ParticleSystemRenderer>();
 
     protected override void Awake()
