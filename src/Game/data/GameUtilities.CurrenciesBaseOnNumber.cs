@@ -20,6 +20,9 @@ public static partial class GameUtilities
         // 1000^(i + 1) for every suffix, so the loop below never recomputes a power.
         private static readonly double[] Magnitudes = BuildMagnitudes();
 
+        // The largest number shown before a suffix: a sum just below the next power still reads 999.999.
+        private static readonly double MaxScaled = Math.BitDecrement(1000.0);
+
         /// <summary>
         /// The short money text: below 100 with two (cut) decimals, below 100,000,000 as a grouped whole number,
         /// above that the number of the first magnitude below 1000 with its suffix. The scale starts at "M", because
@@ -32,8 +35,12 @@ public static partial class GameUtilities
             var last = format.Length - 1;
             for (var k = 0; k < last; k++)
             {
-                var scaled = input / Magnitudes[k];
-                if (scaled < 1000) return ParseNumber(scaled, false) + format[k];
+                // The suffix is chosen by comparing with the next power itself, not the quotient: above 1e22 the
+                // powers of 1000 are not exact doubles, so 1e33 / 1e30 can come out just below 1000 and show
+                // "999.999N" for 1d (or just above, showing "0.999U" for a sum just below 1e36).
+                if (!(input < Magnitudes[k + 1])) continue;
+                var scaled = Math.Min(input / Magnitudes[k], MaxScaled);
+                return ParseNumber(scaled, false) + format[k];
             }
             return format[last];
         }

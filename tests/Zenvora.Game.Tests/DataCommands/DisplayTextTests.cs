@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zenvora.Game.Data;
 
 namespace Zenvora.Game.Tests.DataCommands;
@@ -27,8 +28,28 @@ public class DisplayTextTests
     [InlineData(1e300, "Jillions")]
     [InlineData(double.MaxValue, "Jillions")]
     [InlineData(double.PositiveInfinity, "Jillions")]
+    [InlineData(double.NaN, "Jillions")]
     public void Convert_gives_the_short_money_text(double input, string expected) =>
         Assert.Equal(expected, GameUtilities.CurrenciesBaseOnNumber.Convert(input));
+
+    // Every power of 1000 that reaches the suffixes, written as the literal a player's sum rounds to, with the
+    // largest sum just below it. Above 1e22 these powers are not exact doubles, so a quotient can fall either side of 1000.
+    public static TheoryData<double, string, string> PowersOfThousand()
+    {
+        var format = GameUtilities.CurrenciesBaseOnNumber.format;
+        var cases = new TheoryData<double, string, string>();
+        for (var i = 2; i < format.Length - 1; i++)
+            cases.Add(double.Parse("1e" + 3 * (i + 1), CultureInfo.InvariantCulture), "1" + format[i], "999.999" + format[i - 1]);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(PowersOfThousand))]
+    public void An_exact_power_of_1000_shows_1_with_its_own_suffix_and_the_sum_below_it_the_previous_one(double power, string atPower, string justBelow)
+    {
+        Assert.Equal(atPower, GameUtilities.CurrenciesBaseOnNumber.Convert(power));
+        Assert.Equal(justBelow, GameUtilities.CurrenciesBaseOnNumber.Convert(Math.BitDecrement(power)));
+    }
 
     [Fact]
     public void There_are_42_suffixes_from_k_to_Jillions()
