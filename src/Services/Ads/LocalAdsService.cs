@@ -1,3 +1,4 @@
+using Zenvora.Engine.Core;
 using Zenvora.Engine.Diagnostics;
 using Zenvora.Engine.Threading;
 
@@ -33,6 +34,11 @@ public sealed class LocalAdsService : IAdsService
         _time = time ?? throw new ArgumentNullException(nameof(time));
         _network = simulatedNetwork;
     }
+
+    /// <summary>Ads in the data folder, on the main-thread queue and wall clock of <paramref name="runtime"/>, listed in its <see cref="ServiceOverlays"/>.</summary>
+    public LocalAdsService(Runtime runtime, bool simulatedNetwork = true)
+        : this((runtime ?? throw new ArgumentNullException(nameof(runtime))).Application.PersistentDataPath, runtime.MainThread, runtime.Clock, simulatedNetwork) =>
+        ServiceOverlays.For(runtime).Add(this);
 
     public event Action<AdError>? InterstitialAdLoadFailed;
     public event Action? InterstitialAdReady;

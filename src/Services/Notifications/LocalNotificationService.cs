@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zenvora.Engine.Core;
 using Zenvora.Engine.Diagnostics;
 using Zenvora.Engine.Threading;
 
@@ -34,6 +35,11 @@ public sealed class LocalNotificationService : ILocalNotifications
         _desktop = desktopNotifier;
         _file = new NotificationScheduleFile(dataFolder, time);
     }
+
+    /// <summary>Notifications in the data folder, on the main-thread queue and wall clock of <paramref name="runtime"/>, listed in its <see cref="ServiceOverlays"/>.</summary>
+    public LocalNotificationService(Runtime runtime, IDesktopNotifier? desktopNotifier = null)
+        : this((runtime ?? throw new ArgumentNullException(nameof(runtime))).Application.PersistentDataPath, runtime.MainThread, runtime.Clock, desktopNotifier) =>
+        ServiceOverlays.For(runtime).Add(this);
 
     /// <summary>Raised on the main thread when a notification falls due.</summary>
     public event Action<ScheduledNotification>? Shown;
