@@ -1,4 +1,5 @@
 using Zenvora.Engine.Core;
+using Zenvora.Game.Content.Audio;
 using Zenvora.Game.Data;
 using Zenvora.Game.Variables;
 using Zenvora.Kits.BehaviourTrees;
@@ -121,6 +122,13 @@ public sealed partial class GameAssets
         registry._actionCameraFollow_ParkingLot = AssetBuilder.Event("actionCameraFollow_ParkingLot");
 
         return new GameAssets(registry, urban, beach);
+    }
+
+    /// <summary>Hands the run's music and effects groups to the registry, where the themes and effects find them.</summary>
+    public void BindAudio(GameAudioContent audio)
+    {
+        Registry._musicGroup = audio.MusicGroup;
+        Registry._sfxGroup = audio.SfxGroup;
     }
 
     /// <summary>The dept kinds in dept order ("STORE01" is hatha); each names its two tables.</summary>

@@ -1,4 +1,5 @@
 using Zenvora.Engine.Animation;
+using Zenvora.Engine.Audio;
 using Zenvora.Engine.Core;
 using Zenvora.Game.Variables;
 
@@ -71,6 +72,8 @@ public partial class GlobalVA : DataAsset
     public VEvent _actionShowTutorialArrow_ParkingLot = null!;
     public VEvent _actionCameraFollow_ParkingLot = null!;
     public VEvent _userMoneyOnChange = null!;
+    public AudioMixerGroup? _sfxGroup;
+    public AudioMixerGroup? _musicGroup;
     public AnimatorController? _toolHathaRuntimeAnimator;
     public AnimatorController? _toolAerialRuntimeAnimator;
     public AnimatorController? _toolBallRuntimeAnimator;
@@ -171,6 +174,8 @@ public partial class GlobalVA : DataAsset
     public static VEvent actionShowTutorialArrowParkingLot => Instance._actionShowTutorialArrow_ParkingLot;
     public static VEvent actionCameraFollowParkingLot => Instance._actionCameraFollow_ParkingLot;
     public static VEvent userMoneyOnChange => Instance._userMoneyOnChange;
+    public static AudioMixerGroup? sfxGroup => Instance._sfxGroup;
+    public static AudioMixerGroup? musicGroup => Instance._musicGroup;
     public static AnimatorController? toolHathaRuntimeAnimator => Instance._toolHathaRuntimeAnimator;
     public static AnimatorController? toolAerialRuntimeAnimator => Instance._toolAerialRuntimeAnimator;
     public static AnimatorController? toolBallRuntimeAnimator => Instance._toolBallRuntimeAnimator;

@@ -1,3 +1,7 @@
+using Zenvora.Engine.Core;
+using Zenvora.Game.App;
+using Zenvora.Game.Content.Audio;
+using Zenvora.Game.Core;
 using Zenvora.Game.Data;
 
 namespace Zenvora.Game.Tests.Data;
@@ -85,5 +89,43 @@ public class RegistryTests : DataTestBase
         Assert.Same(camera, GlobalVA.cameraGame);
         GlobalVA.isInited = false;
         Assert.Null(GlobalVA.cameraGame);
+    }
+
+    public static TheoryData<string?, string, int> PoseCases => new()
+    {
+        { " pose_aerial_03 ", "STORE01", AnimHash.pose_aerial_03 },
+        { "pose_goat_01", "STORE05", AnimHash.pose_goat_01 },
+        { "pose_unknown", "STORE02", AnimHash.pose_aerial_10 },
+        { null, "STORE05", AnimHash.pose_goat_10 },
+        { "pose_unknown", "STORE09", -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PoseCases))]
+    public void A_pose_id_gives_its_hash_and_otherwise_the_depts_tenth_pose(string? poseId, string deptId, int expected)
+    {
+        Assert.Equal(expected, GlobalApi.GetHashIDToolYoga(poseId, deptId));
+    }
+
+    [Theory]
+    [InlineData(false, GameAudioContent.NaturalMixdown2NoBird, GameAudioContent.Nightfall)]
+    [InlineData(true, GameAudioContent.Nightfall, GameAudioContent.NaturalMixdown2NoBird)]
+    public void The_theme_follows_the_studio_on_the_registrys_music_group(bool secondStudio, string playing, string dropped)
+    {
+        var audio = GameAudioContent.Create();
+        Assets.BindAudio(audio);
+        audio.CreateServices(new GameObject("Audio"));
+        EasySound.SetMusic(dropped, 1f, true, audio.MusicGroup);
+        EasySound.PlayMusic(dropped);
+        ApiSystem.AddCommand(UserInfo.CMD_CheckPlayingStudio2, _ => secondStudio, true);
+
+        GlobalApi.ControlLoadThemeMusic();
+
+        var theme = EasySound.GetMusicControl(playing)!;
+        Assert.True(theme.IsPlaying);
+        Assert.True(theme.Loop);
+        Assert.Same(GlobalVA.musicGroup, theme.OutputAudioMixerGroup);
+        Assert.Same(audio.MusicGroup, GlobalVA.musicGroup);
+        Assert.Null(EasySound.GetMusicControl(dropped));
     }
 }
