@@ -23,6 +23,9 @@ public static partial class GameUtilities
         // The largest number shown before a suffix: a sum just below the next power still reads 999.999.
         private static readonly double MaxScaled = Math.BitDecrement(1000.0);
 
+        // Integers up to 2^53 are exact doubles.
+        private const double MaxExactInteger = 9007199254740992.0;
+
         /// <summary>
         /// The short money text: below 100 with two (cut) decimals, below 100,000,000 as a grouped whole number,
         /// above that the number of the first magnitude below 1000 with its suffix. The scale starts at "M", because
@@ -55,19 +58,33 @@ public static partial class GameUtilities
         /// </summary>
         public static string ParseNumber(double input, bool cutModValue)
         {
-            if (input % 1 < 0.001 || cutModValue) return string.Format(CultureInfo.InvariantCulture, "{0:N0}", input);
+            if (cutModValue || CutDigits(input, 1000) <= 0) return string.Format(CultureInfo.InvariantCulture, "{0:N0}", input);
             return string.Format(CultureInfo.InvariantCulture, "{0}", Cut(input, 1000));
         }
 
         /// <summary>
-        /// Keeps as many decimals as <paramref name="scale"/> has zeros, dropping the rest. The fraction goes through a
-        /// 32-bit integer as the texts always did; the whole part is truncated as a double, so a sum beyond the
-        /// 32-bit range keeps its digits instead of wrapping.
+        /// Keeps as many decimals as <paramref name="scale"/> has zeros, dropping the rest. The whole part is truncated
+        /// as a double, so a sum beyond the 32-bit range keeps its digits instead of wrapping; the kept decimals are
+        /// put back as one division, which gives the double nearest to the written digits (1.118, not 1.1179999999999999).
         /// </summary>
         private static double Cut(double input, int scale)
         {
-            var fraction = (int)(input % 1 * scale);
-            return (double)fraction / scale + Math.Truncate(input);
+            var whole = Math.Truncate(input);
+            var digits = CutDigits(input, scale);
+            if (digits == 0) return whole;
+            return Math.Abs(whole) < MaxExactInteger / scale ? (whole * scale + digits) / scale : whole + (double)digits / scale;
+        }
+
+        /// <summary>
+        /// The decimals kept by a cut to <paramref name="scale"/>, as a whole number. 1.2 % 1 is 0.19999999999999996,
+        /// so the scaled fraction is rounded to a millionth before it is cut (or 1.2 would show 1.19); it never rounds up
+        /// into the next whole number, so a sum just below 1000 still shows 999.999.
+        /// </summary>
+        private static int CutDigits(double input, int scale)
+        {
+            var scaled = Math.Round(input % 1 * scale, 6);
+            if (double.IsNaN(scaled)) return 0;
+            return (int)Math.Clamp(scaled, 1 - scale, scale - 1);
         }
 
         private static double[] BuildMagnitudes()

@@ -10,6 +10,9 @@ public class DisplayTextTests
     [InlineData(5, "5.00")]
     [InlineData(99.999, "99.99")]
     [InlineData(12.345, "12.34")]
+    [InlineData(0.29, "0.29")]
+    [InlineData(1.2, "1.20")]
+    [InlineData(2.3, "2.30")]
     [InlineData(100, "100")]
     [InlineData(1234.6, "1,235")]
     [InlineData(12345678.9, "12,345,679")]
@@ -20,6 +23,9 @@ public class DisplayTextTests
     [InlineData(1000000000, "1B")]
     [InlineData(2000000000, "2B")]
     [InlineData(2500000000, "2.5B")]
+    [InlineData(1001000000, "1.001B")]
+    [InlineData(100014000000, "100.014B")]
+    [InlineData(1.118e15, "1.118q")]
     [InlineData(1000000000000, "1T")]
     [InlineData(4.2e15, "4.2q")]
     [InlineData(1.5e33, "1.5d")]
@@ -52,6 +58,17 @@ public class DisplayTextTests
     }
 
     [Fact]
+    public void Every_sum_of_whole_cents_below_100_shows_its_own_cents()
+    {
+        // Most cent amounts are not exact doubles (1.2 is 1.19999...); the cut must not drop a cent for that.
+        for (var cents = 0; cents < 10000; cents++)
+        {
+            var amount = cents / 100.0;
+            Assert.Equal(amount.ToString("N2", CultureInfo.InvariantCulture), GameUtilities.CurrenciesBaseOnNumber.Convert(amount));
+        }
+    }
+
+    [Fact]
     public void There_are_42_suffixes_from_k_to_Jillions()
     {
         var format = GameUtilities.CurrenciesBaseOnNumber.format;
@@ -81,6 +98,9 @@ public class DisplayTextTests
     [InlineData(3.5, false, "3.5")]
     [InlineData(3.0004, false, "3")]
     [InlineData(3.14159, false, "3.141")]
+    [InlineData(1.2, false, "1.2")]
+    [InlineData(1.118, false, "1.118")]
+    [InlineData(1.001, false, "1.001")]
     [InlineData(1234.5678, false, "1234.567")]
     [InlineData(1234.5678, true, "1,235")]
     [InlineData(5000000000.25, false, "5000000000.25")]
