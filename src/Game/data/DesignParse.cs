@@ -1,6 +1,5 @@
 using System.Globalization;
 using Zenvora.Engine.Core;
-using Zenvora.Engine.Diagnostics;
 using Zenvora.Game.Core;
 
 namespace Zenvora.Game.Data;
@@ -73,10 +72,10 @@ public static partial class DesignParse
     private static void Warn(string format, params object?[] args) =>
         DebugE.LogWarning(args.Length == 0 ? format : string.Format(CultureInfo.InvariantCulture, format, args));
 
-    /// <summary>A developer report, sent once per text for the whole run.</summary>
+    /// <summary>A developer report through the crash reporter, sent once per text for the whole run.</summary>
     private static void ReportOnce(string report)
     {
-        if (_reported.Add(report)) Log.Warning(report);
+        if (_reported.Add(report)) DiscordLogger.DevLog(report);
     }
 
     private static T? At<T>(List<T>? rows, int index) where T : class =>

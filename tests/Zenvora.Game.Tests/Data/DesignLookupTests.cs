@@ -1,3 +1,7 @@
+using Zenvora.Engine.Core;
+using Zenvora.Game.Core;
+using Zenvora.Game.Tests.Core.CrashReporter;
+using Zenvora.Services;
 using Zenvora.Game.Data;
 
 namespace Zenvora.Game.Tests.Data;
@@ -134,14 +138,23 @@ public class DesignLookupTests : DataTestBase
     public void A_missing_product_is_reported_once_per_id()
     {
         var hatha = Assets.InfoStudio.lstDeptDetailsAsset[0];
-        ClearLog();
+        var poster = new RecordingPoster();
+        DiscordLogger.Create(new GameObject("DiscordLogger"), new ServiceSettings(), null, poster);
         for (var i = 0; i < 5; i++)
         {
             Assert.Null(DesignParse.GetSKU(hatha.dsDept, hatha.dsDeptSKU, "sku_store09_01"));
             Assert.Null(DesignParse.GetSKU(hatha.dsDept, hatha.dsDeptSKU, "sku_store09_02"));
+            Assert.Null(DesignParse.GetNextSKU(hatha.dsDept, hatha.dsDeptSKU, ""));
         }
-        Assert.Equal(2, Warnings.Count(w => w.Contains("not found in info DS SKU")));
-        Assert.Single(Warnings, "DesignParse.Dept $$ GetSKU $ sku_store09_01 not found in info DS SKU");
+        Runtime.RunFrames(1);
+        Assert.Equal(
+            [
+                "```css\n[Dev]: \nDesignParse.Dept $$ GetSKU $ sku_store09_01 not found in info DS SKU\n```",
+                "```css\n[Dev]: \nDesignParse.Dept $$ GetSKU $ sku_store09_02 not found in info DS SKU\n```",
+                "```css\n[Dev]: \nDesignParse.Dept $$ GetNextSKU $ skuId IsNullOrEmpty\n```",
+            ],
+            poster.Forms.Select(f => f.Parts[0].Text!));
+        Assert.Equal(10, DevWarnings.Count(w => w.Contains("not found in info DS SKU  !!!")));
     }
 
     [Fact]
