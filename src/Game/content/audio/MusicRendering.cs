@@ -1,0 +1,22 @@
+namespace Zenvora.Game.Content.Audio;
+
+/// <summary>
+/// The rendered themes. Rendering both takes a good fraction of a second, and the samples never change, so the
+/// process renders them once, on a worker, the first time they are asked for; every world shares the result.
+/// The worker only computes numbers: clips are made from them on the main thread.
+/// </summary>
+internal static class MusicRendering
+{
+    private static readonly Lazy<Task<float[]>> Natural = new(() => Task.Run(NaturalMixdownTrack.Render));
+    private static readonly Lazy<Task<float[]>> Night = new(() => Task.Run(NightfallTrack.Render));
+
+    /// <summary>Each theme's name, sample rate and rendering, in the order the music collector lists them.</summary>
+    public static IEnumerable<(string Name, int Rate, Task<float[]> Samples)> Themes
+    {
+        get
+        {
+            yield return (GameAudioContent.NaturalMixdown2NoBird, NaturalMixdownTrack.Rate, Natural.Value);
+            yield return (GameAudioContent.Nightfall, NightfallTrack.Rate, Night.Value);
+        }
+    }
+}
