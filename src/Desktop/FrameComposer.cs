@@ -18,6 +18,7 @@ internal sealed class FrameComposer : IDisposable
     private readonly TextureCache _textures = new();
     private readonly HostFonts _fonts;
     private readonly WorldPainter _world;
+    private readonly ParticlePainter _particles = new();
     private Rl.RenderTexture2D _frame;
 
     public FrameComposer(Runtime runtime, int width, int height, HostFonts fonts)
@@ -48,6 +49,7 @@ internal sealed class FrameComposer : IDisposable
     public void Compose()
     {
         _list.Prepare();
+        _particles.Prepare(_runtime);
         Rl.Raylib.BeginTextureMode(_frame);
         // Whatever no camera covers stays black, as on a device.
         Rl.Raylib.ClearBackground(new Rl.Color(0, 0, 0, 255));
@@ -68,7 +70,11 @@ internal sealed class FrameComposer : IDisposable
     }
 
     // The canvases go over every camera's picture, in the frame's own pixels.
-    private void DrawCanvases() => UiPainter.Draw(_runtime, Width, Height, _textures);
+    private void DrawCanvases()
+    {
+        UiPainter.Draw(_runtime, Width, Height, _textures);
+        _particles.DrawUi(Height);
+    }
 
     /// <summary>Shows the last composed frame in the window, letterboxed.</summary>
     public void Present(int windowWidth, int windowHeight)
@@ -137,6 +143,7 @@ internal sealed class FrameComposer : IDisposable
     {
         UiPainter.Release();
         _world.Dispose();
+        _particles.Dispose();
         _textures.Dispose();
         Rl.Raylib.UnloadRenderTexture(_frame);
     }

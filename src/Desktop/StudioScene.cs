@@ -49,9 +49,10 @@ internal static class StudioScene
         Shape("Leaves", PrimitiveShape.Sphere, new Vector3(2.1f, 0.95f, 2.1f), new Vector3(0.95f, 1.1f, 0.95f), new Color(0.45f, 0.72f, 0.46f));
         Shape("Ball", PrimitiveShape.Sphere, new Vector3(-1.9f, 0.35f, 1.6f), new Vector3(0.7f, 0.7f, 0.7f), new Color(0.98f, 0.76f, 0.45f));
         Shape("Block", PrimitiveShape.Box, new Vector3(-1.2f, 0.12f, 1.9f), new Vector3(0.5f, 0.24f, 0.3f), new Color(0.55f, 0.66f, 0.90f));
+        StudioEffects.Build();
     }
 
-    private static GameObject Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
+    internal static GameObject Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
     {
         var go = new GameObject(name);
         go.Transform.Position = position;
