@@ -1,0 +1,31 @@
+using Zenvora.Engine.Core;
+using Zenvora.Game.App;
+using Zenvora.Game.Core;
+
+namespace Zenvora.Game.Content.Scenes;
+
+/// <summary>
+/// Scene 0: the boot component, and the services that live for the whole run on one object kept across scene
+/// loads: analytics with its remote configuration and attribution, the object pools, the behaviour-tree ticker,
+/// the audio mixer control and the sound player, and the crash reporter.
+/// </summary>
+internal static class BootScene
+{
+    public static void Build(Scene scene, GameContent content)
+    {
+        new GameObject("PrepareForCache").AddComponent<PrepareForCache>();
+
+        var services = new GameObject("Services");
+        services.SetActive(false);
+        GameObject.DontDestroyOnLoad(services);
+        // The crash reporter comes first so that it hears whatever goes wrong while the others wake.
+        DiscordLogger.Create(services, AnalyticsServices.Settings, content.ScreenCapture);
+        services.AddComponent<AnalyticSystem>();
+        services.AddComponent<FirebaseSystem>();
+        services.AddComponent<Vlr_Adjust>();
+        services.AddComponent<EasyPool>();
+        services.AddComponent<BehaviorManagerNutshell>().togglePauseBehaviorManagerUpdate = content.Assets.Registry._togglePauseBehaviorManagerUpdate;
+        content.Audio.CreateServices(services);
+        services.SetActive(true);
+    }
+}

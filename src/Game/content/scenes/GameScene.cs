@@ -1,0 +1,101 @@
+using Zenvora.Engine;
+using Zenvora.Engine.Core;
+using Zenvora.Engine.Navigation;
+using Zenvora.Engine.Rendering;
+using Zenvora.Game.App;
+using Zenvora.Game.Content.Maps;
+using Zenvora.Game.World.Map;
+
+namespace Zenvora.Game.Content.Scenes;
+
+/// <summary>
+/// Scene 2: the game controller with the parts that exist so far, the world camera (off until loading ends), the
+/// UI camera, the map manager with the two walkable surfaces, and the map's facing anchors.
+/// </summary>
+internal static class GameScene
+{
+    /// <summary>The world camera looks down on the studio from the street side.</summary>
+    public static readonly Vector3 CameraAngles = new(52f, 0f, 0f);
+    public static readonly Vector3 CameraTarget = new(0.5f, 0f, 16.5f);
+    public const float CameraDistance = 60f;
+    public const float CameraSize = 19.5f;
+
+    public static void Build(Scene scene, GameContent content)
+    {
+        MapNavigation.Define();
+        var host = new GameObject("QX_Controller");
+        host.SetActive(false);
+        var controller = host.AddComponent<QX_Controller>();
+        controller.event_appPause = content.Assets.AppPause;
+        controller.event_appResume = content.Assets.AppResume;
+        controller.mainCamera = MainCamera();
+        controller.uiCamera = UiCamera();
+        controller.mapManager = Map();
+        controller.directionMap = Directions();
+        host.SetActive(true);
+    }
+
+    private static Camera MainCamera()
+    {
+        var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = go.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = CameraSize;
+        camera.ClearFlags = CameraClearFlags.Skybox;
+        camera.FarClipPlane = 200f;
+        go.Transform.Rotation = Quaternion.Euler(CameraAngles.x, CameraAngles.y, CameraAngles.z);
+        go.Transform.Position = CameraTarget - go.Transform.Forward * CameraDistance;
+        // The start-up loader switches it on once the scene is ready, so nothing half-built is ever seen.
+        go.SetActive(false);
+        return camera;
+    }
+
+    private static Camera UiCamera()
+    {
+        var camera = new GameObject("UI Camera").AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.ClearFlags = CameraClearFlags.Depth;
+        camera.CullingMask = 0;
+        camera.Depth = 10f;
+        return camera;
+    }
+
+    private static MapManager Map()
+    {
+        var go = new GameObject("MapManager");
+        var map = go.AddComponent<MapManager>();
+        map.navMesh = Surface(go, "NavMesh", MapNavigation.CustomerAgent, NavMesh.AllAreas);
+        map.navMeshMoveAround = Surface(go, "NavMeshMoveAround", MapNavigation.WanderingAgent, MapNavigation.AreaMask(MapNavigation.MoveAround));
+        return map;
+    }
+
+    private static NavMeshSurface Surface(GameObject parent, string name, string agentType, int areaMask)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        var surface = go.AddComponent<NavMeshSurface>();
+        surface.AgentTypeId = NavMesh.GetAgentTypeIdByName(agentType);
+        surface.SourceAreaMask = areaMask;
+        surface.CellSize = 0.25f;
+        return surface;
+    }
+
+    private static DirectionMap Directions()
+    {
+        var go = new GameObject("DirectionMap");
+        var directions = go.AddComponent<DirectionMap>();
+        directions.left = Anchor(go, "Left", 270f);
+        directions.right = Anchor(go, "Right", 90f);
+        directions.bottom = Anchor(go, "Bottom", 180f);
+        directions.top = Anchor(go, "Top", 0f);
+        return directions;
+    }
+
+    private static Transform Anchor(GameObject parent, string name, float yaw)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        go.Transform.LocalRotation = Quaternion.Euler(0f, yaw, 0f);
+        return go.Transform;
+    }
+}
