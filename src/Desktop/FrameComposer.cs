@@ -64,6 +64,7 @@ internal sealed class FrameComposer : IDisposable
         }
         Rl.Raylib.BeginTextureMode(_frame);
         DrawCanvases();
+        ServiceOverlayPainter.Draw(_runtime, _fonts);
         Rl.Raylib.EndTextureMode();
         _textures.EndFrame();
         HasFrame = true;

@@ -12,7 +12,7 @@ internal sealed class HostOptions
           --seconds S         run S seconds (game time when headless, wall time in a window), then quit
           --screenshot PATH   write the last frame as a PNG (needs a window)
           --data-dir DIR      keep the game's files in DIR instead of ~/.local/share/Zenvora
-          --fixture NAME      boot a built-in test scene instead of the game (studio, render-check, busy)
+          --fixture NAME      boot a built-in test scene instead of the game (studio, render-check, busy, ad-overlay)
           --uncapped          draw as fast as possible instead of 60 frames per second (to measure frame time)
           --help              show this text
         """;

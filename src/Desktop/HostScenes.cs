@@ -15,6 +15,7 @@ internal static class HostScenes
         [Default] = StudioScene.Build,
         ["render-check"] = RenderCheckScene.Build,
         ["busy"] = BusyScene.Build,
+        ["ad-overlay"] = AdOverlayFixture.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;
