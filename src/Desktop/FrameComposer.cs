@@ -60,6 +60,7 @@ internal sealed class FrameComposer : IDisposable
             var target = view.Target is { } texture ? _textures.GetTarget(texture) : _frame;
             Rl.Raylib.BeginTextureMode(target);
             _world.Draw(in view, _list, target.Texture.Width, target.Texture.Height);
+            _particles.DrawWorld(in view, target.Texture.Width, target.Texture.Height);
             Rl.Raylib.EndTextureMode();
         }
         Rl.Raylib.BeginTextureMode(_frame);

@@ -6,8 +6,8 @@ using Rl = Raylib_cs;
 namespace Zenvora.Desktop;
 
 /// <summary>
-/// Draws the particles as soft round quads: the world's facing each camera (depth-tested against the shapes but
-/// not writing depth, back to front), a canvas's flat over the UI. One small radial texture, made at start, gives
+/// Draws the particles as soft round quads: the world's facing each camera, after its shapes (depth-tested against
+/// them but not writing depth, back to front), a canvas's flat over the UI. One small radial texture, made at start, gives
 /// every particle its soft edge; the particle's colour tints it.
 /// </summary>
 internal sealed class ParticlePainter : IDisposable
@@ -23,16 +23,30 @@ internal sealed class ParticlePainter : IDisposable
 
     public void Prepare(Runtime runtime) => _list.Prepare(runtime);
 
-    /// <summary>Inside a camera's pass, with its view and projection set and depth testing on.</summary>
-    public void DrawWorld(in CameraView view)
+    /// <summary>
+    /// After a camera's pass into the bound target of <paramref name="width"/>×<paramref name="height"/> pixels,
+    /// whose depth it still holds: the particles in the camera's viewport, then the target's 2D space again.
+    /// </summary>
+    public void DrawWorld(in CameraView view, int width, int height)
     {
         if (_list.WorldCount == 0) return;
+        var rect = view.PixelRect;
+        var w = (int)MathF.Round(rect.width);
+        var h = (int)MathF.Round(rect.height);
+        if (w <= 0 || h <= 0) return;
         _list.SortWorld(view.Forward);
         // The view matrix's first two rows are the camera's right and up in the world (only Z is flipped).
         var m = view.View;
         var right = new Num.Vector3(m.m00, m.m01, m.m02);
         var up = new Num.Vector3(m.m10, m.m11, m.m12);
+
         Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.Viewport((int)MathF.Round(rect.x), (int)MathF.Round(rect.y), w, h);
+        Rl.Rlgl.MatrixMode(Rl.MatrixMode.Projection);
+        Rl.Rlgl.PushMatrix();
+        Rl.Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(view.Projection));
+        Rl.Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(view.View));
+        Rl.Rlgl.EnableDepthTest();
         Rl.Rlgl.DisableDepthMask();
         var quads = _list.World;
         var order = _list.WorldOrder;
@@ -46,6 +60,12 @@ internal sealed class ParticlePainter : IDisposable
         Rl.Rlgl.SetTexture(0);
         Rl.Rlgl.DrawRenderBatchActive();
         Rl.Rlgl.EnableDepthMask();
+        Rl.Rlgl.DisableDepthTest();
+        Rl.Rlgl.MatrixMode(Rl.MatrixMode.Projection);
+        Rl.Rlgl.PopMatrix();
+        Rl.Rlgl.MatrixMode(Rl.MatrixMode.ModelView);
+        Rl.Rlgl.LoadIdentity();
+        Rl.Rlgl.Viewport(0, 0, width, height);
     }
 
     /// <summary>Over the canvases, in the frame's 2D space (pixels from the top left) of <paramref name="height"/> rows.</summary>
