@@ -50,6 +50,7 @@ internal static class WindowHost
         using var fonts = new HostFonts(FontLocator.Regular.Path, FontLocator.Regular.Codepoints);
         using var composer = new FrameComposer(runtime, FrameWidth, FrameHeight, fonts);
         using var drawing = runtime.Hooks.Add(FramePhase.Draw, "Host drawing", composer.Compose);
+        using var audio = AudioOutput.Open(runtime, new RaylibAudioDevice());
         InputSystem.Of(runtime).Provider = new ServiceOverlayInput(runtime, new RaylibInput(FrameWidth, FrameHeight), FrameWidth, FrameHeight);
         InputPointerSource.Connect(runtime);
         ScreenCapture.Provider = new FrameCapture(composer);
