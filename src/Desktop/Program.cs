@@ -49,7 +49,7 @@ public static class Program
                 TemporaryCachePath = DataFolders.ResolveTemporary(dataDir),
             });
             runtime.Application.TargetFrameRate = HostLoop.FramesPerSecond;
-            HostScenes.Boot(runtime, options.Fixture);
+            GameBoot.Boot(runtime, options.Fixture);
             var code = options.Headless ? HostLoop.RunHeadless(runtime, options) : WindowHost.Run(runtime, options);
             Log.Info($"Zenvora stopped after {runtime.Time.FrameCount} frames (exit code {code}).");
             return code;

@@ -13,16 +13,16 @@ internal static class BeachMap
     {
         MapId = Id,
         DeptCount = 5,
-        Lobby = new Color(0.98f, 0.92f, 0.82f),
-        Corridor = new Color(0.94f, 0.87f, 0.76f),
-        Wall = new Color(1f, 0.98f, 0.95f),
-        LockerFloor = new Color(0.78f, 0.91f, 0.94f),
-        Plaza = new Color(0.95f, 0.90f, 0.80f),
-        Lawn = new Color(0.70f, 0.84f, 0.56f),
-        DeptFloors = [new(0.99f, 0.80f, 0.74f), new(0.86f, 0.82f, 0.97f), new(0.74f, 0.93f, 0.88f), new(0.99f, 0.89f, 0.68f), new(0.82f, 0.91f, 0.66f)],
-        Foliage = [new(0.36f, 0.70f, 0.46f), new(0.46f, 0.76f, 0.50f), new(0.30f, 0.62f, 0.44f)],
-        Fog = MapTheme.LinearFog(new Color(0.96f, 0.93f, 0.88f), 52f, 120f),
-        Light = MapTheme.Trilight(new Color(0.86f, 0.88f, 0.94f), new Color(0.74f, 0.70f, 0.68f), new Color(0.52f, 0.48f, 0.42f), 1.05f),
+        Lobby = new Color(0.88f, 0.78f, 0.64f),
+        Corridor = new Color(0.80f, 0.68f, 0.54f),
+        Wall = new Color(0.92f, 0.88f, 0.82f),
+        LockerFloor = new Color(0.56f, 0.76f, 0.82f),
+        Plaza = new Color(0.84f, 0.78f, 0.66f),
+        Lawn = new Color(0.54f, 0.72f, 0.42f),
+        DeptFloors = [new(0.92f, 0.60f, 0.54f), new(0.68f, 0.60f, 0.88f), new(0.50f, 0.80f, 0.70f), new(0.94f, 0.74f, 0.44f), new(0.64f, 0.78f, 0.42f)],
+        Foliage = [new(0.28f, 0.58f, 0.36f), new(0.36f, 0.64f, 0.38f), new(0.24f, 0.52f, 0.36f)],
+        Fog = MapTheme.LinearFog(new Color(0.94f, 0.90f, 0.84f), 66f, 160f),
+        Light = MapTheme.Trilight(new Color(0.54f, 0.55f, 0.62f), new Color(0.46f, 0.43f, 0.42f), new Color(0.32f, 0.29f, 0.26f), 1f),
         Sky = MapTheme.Gradient(new Color(0.52f, 0.76f, 0.96f), new Color(0.98f, 0.93f, 0.86f), new Color(0.99f, 0.95f, 0.84f)),
     };
 
@@ -31,7 +31,7 @@ internal static class BeachMap
     private static void Surroundings(MapBuilder map)
     {
         var shore = map.Group("Shore");
-        var sand = new Color(0.97f, 0.89f, 0.70f);
+        var sand = new Color(0.90f, 0.80f, 0.58f);
         map.Slab("Coast Road", -24f, -8f, 24f, -0.1f, 0.04f, new Color(0.42f, 0.44f, 0.50f), shore);
         for (var i = 0; i < 12; i++)
             map.Shape("Lane Mark " + i, PrimitiveShape.Box, new Vector3(-22f + i * 4f, 0.05f, -4f), new Vector3(2f, 0.02f, 0.18f), new Color(0.98f, 0.96f, 0.90f), shore);

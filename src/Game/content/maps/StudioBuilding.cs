@@ -58,7 +58,7 @@ internal static class StudioBuilding
         for (var i = 0; i < CounterX.Length; i++)
         {
             var spot = map.Child("CheckInSpawn " + i, new Vector3(CounterX[i], 0.16f, 14.2f), lobby);
-            map.Slab("Counter Rug " + i, CounterX[i] - 0.95f, 12.9f, CounterX[i] + 0.95f, 15.3f, 0.18f, new Color(0.98f, 0.91f, 0.80f), lobby);
+            map.Slab("Counter Rug " + i, CounterX[i] - 0.95f, 12.9f, CounterX[i] + 0.95f, 15.3f, 0.18f, new Color(0.94f, 0.84f, 0.70f), lobby);
             spots[i] = spot.Module;
         }
         map.Element("checkin_counter_spawn", spots);
@@ -91,7 +91,7 @@ internal static class StudioBuilding
         var stands = new Component?[6];
         for (var i = 0; i < stands.Length; i++) stands[i] = map.Point("Locker Wait " + i, new Vector3(2.8f + i * 0.8f, 0.16f, 16.3f), room.Root, 90f);
         map.Element("lockerWaitStand", stands);
-        map.Element("lockerCounterTxt", map.Label("Locker Sign", "Lockers", new Vector3(6.2f, 2.2f, 23f), 22, new Color(0.20f, 0.32f, 0.46f), room.Root));
+        map.Element("lockerCounterTxt", map.Label("Locker Sign", "Lockers", new Vector3(6.2f, 0.5f, 21.6f), 11, new Color(0.20f, 0.32f, 0.46f), room.Root));
         map.Element("lockerRoomColliderTriggerUI", StudioMapTemplate.Collider(room, "LockerRoomColliderTriggerUI", new Vector3(8f, 1f, 7f), new Vector3(6.25f, 0f, 19.25f)));
         map.Element("safeTransLocker", map.Point("safeTransLocker", new Vector3(0.9f, 0.17f, 19.25f), room.Root, -90f));
     }

@@ -19,9 +19,9 @@ internal static class StudioMapTemplate
 
     public static readonly Vector3 BusStop = new(7.5f, 0f, 1.2f);
 
-    private static readonly Color Asphalt = new(0.47f, 0.49f, 0.55f);
+    private static readonly Color Asphalt = new(0.38f, 0.40f, 0.46f);
     private static readonly Color Paint = new(0.97f, 0.97f, 0.95f);
-    private static readonly Color Sidewalk = new(0.87f, 0.85f, 0.82f);
+    private static readonly Color Sidewalk = new(0.76f, 0.74f, 0.72f);
 
     public static void Build(GameObject root, MapTheme theme, Action<MapBuilder> surroundings)
     {
@@ -84,8 +84,8 @@ internal static class StudioMapTemplate
                 map.Shape($"Bay Line {row}-{bay}", PrimitiveShape.Box, new Vector3(-9.3f + bay * 1.45f, 0.08f, z), new Vector3(0.08f, 0.02f, 2.2f), Paint, lot.Root);
         }
         map.Ground("Lot Ground", -9.8f, 2f, 1.6f, 9.6f, MapNavigation.Walkable, lot.Root);
-        map.Shape("Lot Sign Post", PrimitiveShape.Cylinder, new Vector3(1.3f, 0.9f, 9.3f), new Vector3(0.1f, 0.9f, 0.1f), new Color(0.55f, 0.57f, 0.62f), lot.Root);
-        map.Shape("Lot Sign", PrimitiveShape.Box, new Vector3(1.3f, 2f, 9.3f), new Vector3(0.7f, 0.7f, 0.08f), new Color(0.30f, 0.52f, 0.86f), lot.Root);
+        map.Shape("Lot Sign Post", PrimitiveShape.Cylinder, new Vector3(-9.3f, 0.9f, 9.3f), new Vector3(0.1f, 0.9f, 0.1f), new Color(0.55f, 0.57f, 0.62f), lot.Root);
+        map.Shape("Lot Sign", PrimitiveShape.Box, new Vector3(-9.3f, 2f, 9.3f), new Vector3(0.7f, 0.7f, 0.08f), new Color(0.30f, 0.52f, 0.86f), lot.Root);
 
         var spawn = map.Child("parkingLotSpawn", new Vector3(-4.1f, 0f, 5.8f), lot.Root);
         spawn.Element("counter", spawn.Label("Counter", string.Empty, new Vector3(0f, 0.3f, 0f), 20, Color.White));

@@ -16,7 +16,7 @@ internal static class GameScene
 {
     /// <summary>The world camera looks down on the studio from the street side.</summary>
     public static readonly Vector3 CameraAngles = new(52f, 0f, 0f);
-    public static readonly Vector3 CameraTarget = new(0.5f, 0f, 16.5f);
+    public static readonly Vector3 CameraTarget = new(0.5f, 0f, 17.5f);
     public const float CameraDistance = 60f;
     public const float CameraSize = 19.5f;
 

@@ -96,21 +96,25 @@ internal static class LoadingViewLayout
         image.RaycastTarget = false;
     }
 
+    /// <summary>A lotus of overlapping petals (upright ellipses, widest at the sides) on a green leaf.</summary>
     private static void Lotus(RectTransform parent, Vector2 at)
     {
-        (float Angle, Color Color)[] petals =
+        (float X, float Width, float Height, Color Color)[] petals =
         [
-            (-62f, new Color(0.98f, 0.78f, 0.74f)), (62f, new Color(0.98f, 0.78f, 0.74f)),
-            (-31f, new Color(0.97f, 0.64f, 0.62f)), (31f, new Color(0.97f, 0.64f, 0.62f)),
-            (0f, Coral),
+            (-118f, 150f, 150f, new Color(0.99f, 0.82f, 0.78f)), (118f, 150f, 150f, new Color(0.99f, 0.82f, 0.78f)),
+            (-62f, 130f, 220f, new Color(0.97f, 0.68f, 0.66f)), (62f, 130f, 220f, new Color(0.97f, 0.68f, 0.66f)),
+            (0f, 120f, 290f, Coral),
         ];
-        foreach (var (angle, color) in petals)
-        {
-            var petal = Panel(parent, "Petal " + angle, at, new Vector2(96f, 250f), color, 48f);
-            petal.Pivot = new Vector2(0.5f, 0f);
-            petal.Transform.LocalRotation = Quaternion.Euler(0f, 0f, angle);
-        }
-        Panel(parent, "Lotus Base", at + new Vector2(0f, -14f), new Vector2(300f, 36f), new Color(0.56f, 0.78f, 0.64f), 18f);
+        Ellipse(parent, "Leaf", at + new Vector2(0f, -20f), new Vector2(420f, 90f), new Color(0.56f, 0.78f, 0.64f));
+        foreach (var (x, width, height, color) in petals)
+            Ellipse(parent, "Petal " + x, at + new Vector2(x, height * 0.5f - 40f), new Vector2(width, height), color);
+    }
+
+    private static void Ellipse(RectTransform parent, string name, Vector2 center, Vector2 size, Color color)
+    {
+        var image = Place(parent, name, center, size).GameObject.AddComponent<Image>();
+        image.Shape = ImageShape.Circle;
+        image.Color = color;
     }
 
     private static RectTransform Panel(RectTransform parent, string name, Vector2 position, Vector2 size, Color color, float radius)
