@@ -14,15 +14,17 @@ internal sealed class ParticleDrawList
 {
     private ParticleSystem[] _systems = new ParticleSystem[16];
     private float[] _depths = new float[256];
+    private ParticleQuad[] _world = new ParticleQuad[256];
+    private ParticleQuad[] _ui = new ParticleQuad[64];
 
-    public ParticleQuad[] World { get; private set; } = new ParticleQuad[256];
+    public ParticleQuad[] World => _world;
 
     public int WorldCount { get; private set; }
 
     /// <summary>Indexes into <see cref="World"/>, farthest first after <see cref="SortWorld"/>.</summary>
     public int[] WorldOrder { get; private set; } = new int[256];
 
-    public ParticleQuad[] Ui { get; private set; } = new ParticleQuad[64];
+    public ParticleQuad[] Ui => _ui;
 
     public int UiCount { get; private set; }
 
@@ -79,39 +81,32 @@ internal sealed class ParticleDrawList
 
     private void AddWorld(ParticleSystem system)
     {
-        var start = WorldCount;
-        var needed = start + system.ParticleCount;
-        if (Grow(World.Length, needed, out var size))
+        var needed = WorldCount + system.ParticleCount;
+        if (Grow(ref _world, WorldCount, needed))
         {
-            var world = new ParticleQuad[size];
-            Array.Copy(World, world, start);
-            World = world;
-            WorldOrder = new int[size];
-            _depths = new float[size];
+            WorldOrder = new int[_world.Length];
+            _depths = new float[_world.Length];
         }
-        Fill(World, start, system, 1f);
+        Fill(_world, WorldCount, system, 1f);
         WorldCount = needed;
     }
 
     private void AddUi(ParticleSystem system)
     {
-        var start = UiCount;
-        var needed = start + system.ParticleCount;
-        if (Grow(Ui.Length, needed, out var size))
-        {
-            var ui = new ParticleQuad[size];
-            Array.Copy(Ui, ui, start);
-            Ui = ui;
-        }
+        var needed = UiCount + system.ParticleCount;
+        Grow(ref _ui, UiCount, needed);
         // Sizes are in the canvas's units; the canvas scale turns them into frame pixels, as it does the positions.
-        Fill(Ui, start, system, system.Transform.LossyScale.x);
+        Fill(_ui, UiCount, system, system.Transform.LossyScale.x);
         UiCount = needed;
     }
 
-    private static bool Grow(int length, int needed, out int size)
+    private static bool Grow(ref ParticleQuad[] quads, int used, int needed)
     {
-        size = Math.Max(needed, length * 2);
-        return needed > length;
+        if (needed <= quads.Length) return false;
+        var bigger = new ParticleQuad[Math.Max(needed, quads.Length * 2)];
+        Array.Copy(quads, bigger, used);
+        quads = bigger;
+        return true;
     }
 
     private static void Fill(ParticleQuad[] into, int start, ParticleSystem system, float sizeScale)
