@@ -1,0 +1,122 @@
+using Zenvora.Game.App;
+using Zenvora.Game.Data;
+using Zenvora.Kits.UINavigation;
+
+namespace Zenvora.Game.Tests.App.Boot;
+
+public class GameControllerTests : BootTestBase
+{
+    private readonly List<string> _uiEvents = new();
+
+    private void ListenToUi() => GameEventBus.AddListener(m => _uiEvents.Add(m.EventName));
+
+    /// <summary>Sets the misc minimum, the tutorial and the minutes away as a loaded save would have them.</summary>
+    private static void Arrange(bool tutorialFinished, string minimum, double minutesAway, double banked = 0)
+    {
+        GlobalVA.dsMiscAsset.dicMiscData[DsMiscKey.MinTimeCountOfflineEarning] = minimum;
+        GlobalVA.dsMiscAsset.dicMiscData.Remove(DsMiscKey.MaxTimeCountOfflineEarningIap);
+        var save = GlobalVA.userInfo;
+        save.checkFinishTutorial = tutorialFinished;
+        save.appOutMoment = GlobalVA.GetTimeStampMins() - minutesAway;
+        save.timeRewardOfflineNotReceived = banked;
+    }
+
+    [Fact]
+    public void The_load_runs_its_steps_in_order_and_ends_with_the_start_decision_and_ready()
+    {
+        BootToGame();
+
+        Assert.Equal(
+            ["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "MapManager.StartComponent", "MapManager.GenerateNavMesh", "ProcessLoadUI", "HandleUIStartGame", "isReady"],
+            DevLog.Where(l => l.StartsWith("QX_Controller load: ", StringComparison.Ordinal)).Select(l => l["QX_Controller load: ".Length..]));
+        Assert.True(Controller.mainCamera.GameObject.ActiveSelf);
+        Assert.NotNull(Controller.mapManager.m_mapModule);
+    }
+
+    [Theory]
+    [InlineData(false, "5", 100.0, "GE_Tutorial")]
+    [InlineData(true, "0", 100.0, "GE_Main")]
+    [InlineData(true, "5", 5.0, "GE_Main")]
+    [InlineData(true, "5", 6.0, "GE_Portal_OfflineReward")]
+    [InlineData(true, "-3", 1.0, "GE_Portal_OfflineReward")]
+    public void The_start_decision_shows_the_tutorial_the_main_screen_or_the_offline_earnings(bool tutorialFinished, string minimum, double minutesAway, string expected)
+    {
+        BootToGame();
+        Arrange(tutorialFinished, minimum, minutesAway);
+        ListenToUi();
+
+        Controller.HandleUIStartGame();
+
+        Assert.Equal([expected], _uiEvents);
+    }
+
+    [Fact]
+    public void The_first_start_with_the_tutorial_unfinished_shows_the_tutorial()
+    {
+        ListenToUi();
+        BootToGame();
+        Assert.Contains("GE_Tutorial", _uiEvents);
+        Assert.DoesNotContain("GE_Portal_OfflineReward", _uiEvents);
+    }
+
+    [Fact]
+    public void Pause_stores_the_moment_of_leaving_and_writes_the_save_at_once()
+    {
+        BootToGame();
+        Clock.Advance(TimeSpan.FromMinutes(30));
+        var before = File.ReadAllText(SavePath);
+
+        Content.Assets.AppPause.Trigger();
+
+        Assert.NotEqual(before, File.ReadAllText(SavePath));
+        Assert.Equal(GlobalVA.GetTimeStampMins(), GlobalVA.userInfo.appOutMoment, 6);
+        Assert.Contains($"\"appOutMoment\":{GlobalVA.userInfo.appOutMoment.ToString("R", System.Globalization.CultureInfo.InvariantCulture)}", File.ReadAllText(SavePath));
+    }
+
+    [Theory]
+    [InlineData(true, "5", 10.0, 0.0, true)]
+    [InlineData(true, "5", 3.0, 2.0, true)]
+    [InlineData(true, "5", 5.0, 0.0, false)]
+    [InlineData(true, "0", 100.0, 0.0, false)]
+    [InlineData(false, "5", 100.0, 0.0, false)]
+    public void Resume_opens_the_offline_earnings_only_by_the_rules(bool tutorialFinished, string minimum, double minutesAway, double banked, bool opens)
+    {
+        BootToGame();
+        Arrange(tutorialFinished, minimum, minutesAway, banked);
+        var endBefore = GlobalVA.userInfo.overMoneyX2Moment;
+        ListenToUi();
+
+        Content.Assets.AppResume.Trigger();
+
+        Assert.Equal(opens, _uiEvents.Contains("GE_Portal_OfflineReward"));
+        Assert.DoesNotContain("GE_Main", _uiEvents);
+        // Double profit is pushed back by the minutes away, but only when the resume is handled at all.
+        Assert.Equal(tutorialFinished ? endBefore + minutesAway : endBefore, GlobalVA.userInfo.overMoneyX2Moment, 6);
+    }
+
+    [Fact]
+    public void A_resume_before_the_scene_is_ready_changes_nothing()
+    {
+        Content.Boot();
+        Assert.True(World.RunUntil(() => QX_Controller.instance is not null, 2000));
+        Arrange(true, "5", 100);
+        var endBefore = GlobalVA.userInfo.overMoneyX2Moment;
+        ListenToUi();
+
+        Content.Assets.AppResume.Trigger();
+
+        Assert.False(Controller.isReady);
+        Assert.Empty(_uiEvents);
+        Assert.Equal(endBefore, GlobalVA.userInfo.overMoneyX2Moment);
+    }
+
+    [Fact]
+    public void The_world_camera_follows_the_render_flag()
+    {
+        BootToGame();
+        GlobalVA.hasRenderCameraGame.Value = false;
+        Assert.False(Controller.mainCamera.Enabled);
+        GlobalVA.hasRenderCameraGame.Value = true;
+        Assert.True(Controller.mainCamera.Enabled);
+    }
+}
