@@ -200,14 +200,14 @@ public sealed class ParticleSystem : Behaviour, IFrameListMember
         }
         IsPlaying = true;
         IsEmitting = !Ended();
+        // No time, no emission: simulating 0 s only resets, so a burst at the start waits for the next play.
         var left = Math.Max(0f, t);
-        do
+        while (left > 0f)
         {
             var step = Math.Min(left, SimulateStep);
             Advance(step);
             left -= step;
         }
-        while (left > 0f);
         IsPlaying = false;
         IsPaused = true;
     }

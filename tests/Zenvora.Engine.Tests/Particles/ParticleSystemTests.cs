@@ -142,6 +142,35 @@ public class ParticleSystemTests : RuntimeTestBase
     }
 
     [Fact]
+    public void Simulating_no_time_emits_nothing_so_a_burst_at_the_start_waits_for_play()
+    {
+        var ps = Make(p =>
+        {
+            p.Loop = false;
+            p.Duration = 1f;
+            p.RateOverTime = 0f;
+            p.StartLifetime = 0.5f;
+            p.Bursts.Add(new ParticleBurst(0f, 12));
+        });
+        Runtime.Step(Step);
+        Assert.Equal(12, ps.ParticleCount);
+
+        // Warmed up and put away: nothing may show until the effect is played again.
+        ps.Clear();
+        ps.Simulate(0f, true, true);
+        ps.Stop();
+        Assert.Equal(0, ps.ParticleCount);
+        Runtime.RunFrames(4, Step);
+        Assert.Equal(0, ps.ParticleCount);
+
+        ps.Simulate(0f, true, true);
+        ps.Play();
+        Assert.Equal(0, ps.ParticleCount);
+        Runtime.Step(Step);
+        Assert.Equal(12, ps.ParticleCount);
+    }
+
+    [Fact]
     public void Start_delay_holds_emission_and_max_particles_caps_it()
     {
         var ps = Make(p => { p.StartDelay = 0.5f; p.RateOverTime = 100f; p.MaxParticles = 30; });
