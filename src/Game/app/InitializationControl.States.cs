@@ -92,5 +92,6 @@ public sealed partial class InitializationControl
         AnalyticSystem.LogEvent(LstEventsGameTracking.LoadDone);
         AnalyticSystem.LogEvent(LstEventsGameTracking.GamePlay);
         if (GlobalVA.userInfo.session == 1) AnalyticSystem.LogEvent(LstEventsGameTracking.TutorialStart);
+        GlobalApi.ControlLoadThemeMusic();
     }
 }

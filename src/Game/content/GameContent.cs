@@ -38,6 +38,7 @@ public sealed class GameContent
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var content = new GameContent(runtime, GameAssets.Create(tablesFolder), GameAudioContent.Create());
+        content.Assets.BindAudio(content.Audio);
         MapTemplates.Register();
         runtime.Scenes.Register(GameSceneIndex.Boot, "Boot", scene => BootScene.Build(scene, content));
         runtime.Scenes.Register(GameSceneIndex.Loading, "Loading", scene => LoadingScene.Build(scene, content));

@@ -19,6 +19,19 @@ public class StartUpSequenceTests : BootTestBase
     }
 
     [Fact]
+    public void The_first_studios_theme_plays_on_the_music_group_once_loading_is_done()
+    {
+        BootToGame();
+
+        var theme = EasySound.GetMusicControl("NaturalMixdown2NoBird");
+        Assert.NotNull(theme);
+        Assert.True(theme!.IsPlaying);
+        Assert.True(theme.Loop);
+        Assert.Same(Content.Audio.MusicGroup, theme.OutputAudioMixerGroup);
+        Assert.Null(EasySound.GetMusicControl("Nightfall"));
+    }
+
+    [Fact]
     public void The_first_session_logs_every_loader_event_and_the_tutorial_start_and_a_second_session_no_tutorial_start()
     {
         BootToGame();
