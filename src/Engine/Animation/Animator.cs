@@ -261,13 +261,17 @@ public sealed class Animator : Behaviour, IFrameListMember
 
     private void TryTransition(AnimatorLayerPlayback layer, AnimatorState state, float before, float after)
     {
-        foreach (var t in layer.Layer.AnyStateTransitions)
+        // Indexed, not foreach: enumerating the read-only lists would allocate on every step of every animator.
+        var any = layer.Layer.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if (!t.CanTransitionToSelf && t.Destination == state.Name) continue;
             if (Fires(t, state, before, after)) { Begin(layer, t, state, anyState: true); return; }
         }
-        foreach (var t in state.Transitions)
-            if (Fires(t, state, before, after)) { Begin(layer, t, state, anyState: false); return; }
+        var own = state.Transitions;
+        for (var i = 0; i < own.Count; i++)
+            if (Fires(own[i], state, before, after)) { Begin(layer, own[i], state, anyState: false); return; }
     }
 
     private bool Fires(AnimatorStateTransition t, AnimatorState source, float before, float after)

@@ -51,8 +51,9 @@ internal sealed class AnimatorParameters
     /// <summary>True when every condition holds; a condition on a missing parameter fails.</summary>
     public bool Check(IReadOnlyList<AnimatorCondition> conditions)
     {
-        foreach (var c in conditions)
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             var index = _controller?.FindParameterIndex(c.ParameterHash) ?? -1;
             if (index < 0) return false;
             var type = TypeAt(index);

@@ -267,4 +267,22 @@ public class AnimatorTests : RuntimeTestBase
         Runtime.RunFor(0.5, Step);
         Assert.Empty(probe.Received);
     }
+
+    [Fact]
+    public void A_steady_animator_allocates_nothing_per_frame()
+    {
+        var controller = ViewController();
+        controller.BaseLayer.AddAnyStateTransition("Hide").When("busy");
+        var idle = controller.BaseLayer.FindState(Animator.StringToHash("Idle"))!;
+        idle.Clip!.SetCurve("", typeof(Transform), "LocalPosition.x", AnimationCurve.Linear((0f, 0f), (1f, 2f)));
+        var (animator, _) = Make(controller);
+        Runtime.RunFrames(30, Step);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Runtime.RunFrames(60, Step);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+    }
 }

@@ -205,4 +205,25 @@ public class NavMeshAgentTests : RuntimeTestBase
         Runtime.RunFrames(30, Step);
         Assert.True(Vector3.Dot(agent.Transform.Forward, Vector3.Right) > 0.99f);
     }
+
+    [Fact]
+    public void Walking_agents_allocate_nothing_per_frame()
+    {
+        Room();
+        var agents = new List<NavMeshAgent>();
+        for (var i = 0; i < 10; i++)
+        {
+            var agent = Agent(new Vector3(-9f, 0f, -9f + i * 1.8f), speed: 1f);
+            agent.SetDestination(new Vector3(9f, 0f, 9f - i * 1.8f));
+            agents.Add(agent);
+        }
+        Runtime.RunFrames(10, Step);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Runtime.RunFrames(60, Step);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.All(agents, a => Assert.True(a.HasPath));
+    }
 }

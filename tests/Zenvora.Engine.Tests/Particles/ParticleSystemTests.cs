@@ -248,4 +248,25 @@ public class ParticleSystemTests : RuntimeTestBase
         ps.Renderer.Enabled = false;
         Assert.False(ps.GameObject.GetComponent<ParticleSystemRenderer>()!.Enabled);
     }
+
+    [Fact]
+    public void A_steady_system_allocates_nothing_per_frame()
+    {
+        var ps = Make(p =>
+        {
+            p.RateOverTime = 32f;
+            p.StartLifetime = 0.5f;
+            p.GravityModifier = 1f;
+            p.ColorOverLifetime = ColorGradient.Between(Color.White, Color.Black);
+            p.Bursts.Add(new ParticleBurst(0.25f, 4));
+        });
+        Runtime.RunFrames(32, Step);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Runtime.RunFrames(64, Step);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(ps.ParticleCount > 0);
+    }
 }
