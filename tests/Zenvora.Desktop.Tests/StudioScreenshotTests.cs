@@ -22,7 +22,7 @@ public sealed class StudioScreenshotTests : IDisposable
     private PngImage Shot(int frames)
     {
         var path = Path.Combine(_dir, $"shot-{frames}.png");
-        var result = HostProcess.RunInWindow("--frames", frames.ToString(), "--screenshot", path, "--data-dir", _dir);
+        var result = HostProcess.RunInWindow("--fixture", "studio", "--frames", frames.ToString(), "--screenshot", path, "--data-dir", _dir);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
         return PngImage.Load(path);
     }
