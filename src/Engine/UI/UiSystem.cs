@@ -287,8 +287,10 @@ public sealed class UiSystem
     private void CheckLayoutChildren(RectTransform rt)
     {
         var signature = 17;
-        foreach (var child in rt.Transform.Children)
-            signature = signature * 31 + (UiLayout.IsLayoutChild(child, out _) ? child.InstanceId : 0);
+        // Indexed, not foreach: enumerating the read-only list would allocate for every layout on every walk.
+        var children = rt.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            signature = signature * 31 + (UiLayout.IsLayoutChild(children[i], out _) ? children[i].InstanceId : 0);
         if (signature == rt.SeenChildren) return;
         rt.SeenChildren = signature;
         _layoutDirty = true;

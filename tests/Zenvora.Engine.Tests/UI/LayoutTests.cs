@@ -133,4 +133,23 @@ public sealed class LayoutTests : UiTestBase
         Assert.Equal(254f, rt.Rect.width, 3);
         Assert.Equal(48f, rt.Rect.height, 3);
     }
+
+    [Fact]
+    public void A_steady_canvas_with_a_list_under_the_pointer_allocates_nothing_per_frame()
+    {
+        var canvas = MakeCanvas("C");
+        var column = MakeRect("Column", canvas, 0f, 0f, 600f, 800f);
+        column.GameObject.AddComponent<Image>();
+        column.GameObject.AddComponent<VerticalLayoutGroup>();
+        for (var i = 0; i < 10; i++) MakeButton($"Row{i}", column, 0f, 0f, 100f, 50f);
+        Pointer.MoveTo(270f, 480f);
+        Runtime.RunFrames(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Runtime.RunFrames(60);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(EventSystem.Of(Runtime).IsPointerOverUI);
+    }
 }
