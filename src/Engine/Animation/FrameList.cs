@@ -76,9 +76,3 @@ internal sealed class FrameList<T> where T : class, IFrameListMember
         _count = write;
     }
 }
-
-/// <summary>A member of a <see cref="FrameList{T}"/> remembers its slot (-1 when not listed).</summary>
-internal interface IFrameListMember
-{
-    int FrameListIndex { get; set; }
-}
