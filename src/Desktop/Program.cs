@@ -29,6 +29,7 @@ public static class Program
             return 0;
         }
 
+        GameBoot.Prepare(options.Fixture);
         string dataDir;
         try
         {

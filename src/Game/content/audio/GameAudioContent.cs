@@ -82,6 +82,15 @@ public sealed class GameAudioContent
         return new GameAudioContent(mixer, music, sfx, AssetBuilder.Float("percentVolMusic"), musicClips, soundClips);
     }
 
+    /// <summary>
+    /// Starts rendering the themes on workers now, so that by the time the content is made (after the design tables
+    /// and the first compilation of the start-up code) the music is ready or nearly so. Calling it again does nothing.
+    /// </summary>
+    public static void StartRendering()
+    {
+        foreach (var _ in MusicRendering.Themes) { }
+    }
+
     /// <summary>True once both themes are in <see cref="MusicClips"/>.</summary>
     public bool IsMusicReady => MusicClips.list.Count == MusicRendering.Themes.Count();
 
