@@ -6,42 +6,53 @@ using Num = System.Numerics;
 namespace Zenvora.Desktop;
 
 /// <summary>
-/// The world's one shader: a Lambert term from the sun plus a three-colour ambient (sky above, equator at the
-/// sides, ground below), or no lighting at all for sprites; then fog by eye depth, as <see cref="RenderSettings"/> asks.
+/// The world's one shader, drawn instanced: a Lambert term from the sun plus a three-colour ambient (sky above,
+/// equator at the sides, ground below), or no lighting at all for sprites; then fog by eye depth, as
+/// <see cref="RenderSettings"/> asks.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // Each instance brings its own model rows, normal matrix (columns), colour, texture part and lit flag.
     private const string VertexSource = """
         #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec2 vertexTexCoord;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in vec4 modelRow0;
+        layout(location = 4) in vec4 modelRow1;
+        layout(location = 5) in vec4 modelRow2;
+        layout(location = 6) in vec3 normalColumn0;
+        layout(location = 7) in vec3 normalColumn1;
+        layout(location = 8) in vec3 normalColumn2;
+        layout(location = 9) in vec4 instanceColor;
+        layout(location = 10) in vec4 instanceUv;
+        layout(location = 11) in float instanceUnlit;
+        uniform mat4 viewProjection;
         uniform mat4 matView;
-        uniform vec4 uvRect;
-        out vec3 fragNormal;
+        out vec4 fragNormalDepth;
         out vec2 fragUv;
-        out float fragDepth;
+        flat out vec4 fragColor;
+        flat out int fragUnlit;
         void main()
         {
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
-            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            fragUv = uvRect.xy + vertexTexCoord * uvRect.zw;
-            fragDepth = -(matView * world).z;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec4 local = vec4(vertexPosition, 1.0);
+            vec4 world = vec4(dot(modelRow0, local), dot(modelRow1, local), dot(modelRow2, local), 1.0);
+            // The normal and the eye depth share one interpolated value: fewer of them make each triangle cheaper.
+            fragNormalDepth = vec4(normalize(mat3(normalColumn0, normalColumn1, normalColumn2) * vertexNormal), -(matView * world).z);
+            fragUv = instanceUv.xy + vertexTexCoord * instanceUv.zw;
+            fragColor = instanceColor;
+            fragUnlit = instanceUnlit > 0.5 ? 1 : 0;
+            gl_Position = viewProjection * world;
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec3 fragNormal;
+        in vec4 fragNormalDepth;
         in vec2 fragUv;
-        in float fragDepth;
+        flat in vec4 fragColor;
+        flat in int fragUnlit;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform int unlit;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientSky;
@@ -53,16 +64,16 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragUv) * colDiffuse;
+            vec4 base = texture(texture0, fragUv) * fragColor;
             vec3 rgb = base.rgb;
-            if (unlit == 0)
+            if (fragUnlit == 0)
             {
-                vec3 n = normalize(fragNormal);
+                vec3 n = normalize(fragNormalDepth.xyz);
                 float lambert = max(dot(n, -sunDirection), 0.0);
                 vec3 ambient = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
                 rgb *= ambient + sunColor * lambert;
             }
-            float d = max(fragDepth, 0.0);
+            float d = max(fragNormalDepth.w, 0.0);
             float fog = 0.0;
             if (fogMode == 1) fog = clamp((d - fogParams.y) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
             else if (fogMode == 2) fog = 1.0 - exp(-fogParams.x * d);
@@ -71,8 +82,8 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int _uvRect;
-    private readonly int _unlit;
+    private readonly int _viewProjection;
+    private readonly int _view;
     private readonly int _sunDirection;
     private readonly int _sunColor;
     private readonly int _ambientSky;
@@ -81,19 +92,13 @@ internal sealed class LitShader : IDisposable
     private readonly int _fogMode;
     private readonly int _fogColor;
     private readonly int _fogParams;
-    private Rect _lastUv;
-    private bool _lastUnlit;
-    private bool _itemSet;
 
-    public unsafe LitShader()
+    public LitShader()
     {
         Shader = Rl.Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Rl.Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The world shader did not compile (OpenGL 3.3 is needed).");
-        Shader.Locs[(int)Rl.ShaderLocationIndex.MatrixModel] = Rl.Raylib.GetShaderLocation(Shader, "matModel");
-        Shader.Locs[(int)Rl.ShaderLocationIndex.MatrixNormal] = Rl.Raylib.GetShaderLocation(Shader, "matNormal");
-        Shader.Locs[(int)Rl.ShaderLocationIndex.MatrixView] = Rl.Raylib.GetShaderLocation(Shader, "matView");
-        _uvRect = Rl.Raylib.GetShaderLocation(Shader, "uvRect");
-        _unlit = Rl.Raylib.GetShaderLocation(Shader, "unlit");
+        _viewProjection = Rl.Raylib.GetShaderLocation(Shader, "viewProjection");
+        _view = Rl.Raylib.GetShaderLocation(Shader, "matView");
         _sunDirection = Rl.Raylib.GetShaderLocation(Shader, "sunDirection");
         _sunColor = Rl.Raylib.GetShaderLocation(Shader, "sunColor");
         _ambientSky = Rl.Raylib.GetShaderLocation(Shader, "ambientSky");
@@ -106,10 +111,15 @@ internal sealed class LitShader : IDisposable
 
     public Rl.Shader Shader { get; }
 
-    /// <summary>Sets the light and fog of this frame from <see cref="RenderSettings"/>.</summary>
-    public void SetWorld()
+    /// <summary>
+    /// Makes the shader current for a camera pass: the camera's view and projection, and the light and fog of this
+    /// frame from <see cref="RenderSettings"/>.
+    /// </summary>
+    public void Begin(in CameraView view)
     {
-        _itemSet = false;
+        Rl.Rlgl.EnableShader(Shader.Id);
+        Rl.Rlgl.SetUniformMatrix(_viewProjection, RaylibConvert.ToRaylib(view.Projection * view.View));
+        Rl.Rlgl.SetUniformMatrix(_view, RaylibConvert.ToRaylib(view.View));
         var sun = RenderSettings.SunDirection.Normalized;
         SetVector3(_sunDirection, new Num.Vector3(sun.x, sun.y, sun.z));
         SetColor(_sunColor, RenderSettings.SunColor * RenderSettings.SunIntensity);
@@ -126,22 +136,6 @@ internal sealed class LitShader : IDisposable
         Rl.Raylib.SetShaderValue(Shader, _fogMode, RenderSettings.Fog ? (int)RenderSettings.FogMode : 0, Rl.ShaderUniformDataType.Int);
         SetColor(_fogColor, RenderSettings.FogColor);
         SetVector3(_fogParams, new Num.Vector3(RenderSettings.FogDensity, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance));
-    }
-
-    /// <summary>Sets what differs per item: the part of the texture shown and whether it is lit (only when it changes).</summary>
-    public void SetItem(Rect uv, bool unlit)
-    {
-        if (uv != _lastUv || !_itemSet)
-        {
-            Rl.Raylib.SetShaderValue(Shader, _uvRect, new Num.Vector4(uv.x, uv.y, uv.width, uv.height), Rl.ShaderUniformDataType.Vec4);
-            _lastUv = uv;
-        }
-        if (unlit != _lastUnlit || !_itemSet)
-        {
-            Rl.Raylib.SetShaderValue(Shader, _unlit, unlit ? 1 : 0, Rl.ShaderUniformDataType.Int);
-            _lastUnlit = unlit;
-        }
-        _itemSet = true;
     }
 
     private void SetColor(int location, Color c) => SetVector3(location, new Num.Vector3(c.r, c.g, c.b));

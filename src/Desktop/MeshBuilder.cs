@@ -1,6 +1,9 @@
 namespace Zenvora.Desktop;
 
-/// <summary>Vertex data of one primitive shape, built on the CPU in local units (Y up, Z forward).</summary>
+/// <summary>
+/// Vertex data of one primitive shape, built on the CPU in local units (Y up, Z forward). Every triangle of a closed
+/// shape winds the same way seen from outside, so the far sides can be culled.
+/// </summary>
 internal sealed class MeshBuilder
 {
     private readonly List<float> _positions = new();
@@ -59,11 +62,12 @@ internal sealed class MeshBuilder
         var half = rings / 2;
         var ringCount = 0;
         // The lower half's rings, then the upper half's: the equator appears twice, once per half, and the band
-        // between the two copies is the straight part.
+        // between the two copies is the straight part. A sphere has no straight part, so its equator is made once.
         for (var part = 0; part < 2; part++)
         {
             var offset = part == 0 ? -straight * 0.5f : straight * 0.5f;
-            for (var i = part == 0 ? 0 : half; i <= (part == 0 ? half : rings); i++)
+            var first = part == 0 ? 0 : straight > 0f ? half : half + 1;
+            for (var i = first; i <= (part == 0 ? half : rings); i++)
             {
                 var phi = -MathF.PI / 2f + MathF.PI * i / rings;
                 var (sinPhi, cosPhi) = MathF.SinCos(phi);
@@ -107,7 +111,12 @@ internal sealed class MeshBuilder
                 var (sinT, cosT) = MathF.SinCos(2f * MathF.PI * s / segments);
                 b.Vertex(cosT * radius, y, sinT * radius, 0f, ny, 0f, 0.5f + cosT * 0.5f, 0.5f + sinT * 0.5f);
             }
-            for (var s = 0; s < segments; s++) b.Triangle(centre, centre + 1 + s, centre + 2 + s);
+            // Both caps wind the same way as seen from outside, as the sides do (far sides are culled by it).
+            for (var s = 0; s < segments; s++)
+            {
+                if (ny > 0f) b.Triangle(centre, centre + 1 + s, centre + 2 + s);
+                else b.Triangle(centre, centre + 2 + s, centre + 1 + s);
+            }
         }
         return b;
     }

@@ -1,48 +1,72 @@
 using Zenvora.Engine.Rendering;
-using Rl = Raylib_cs;
 
 namespace Zenvora.Desktop;
 
 /// <summary>
 /// The built-in shapes as GPU meshes, made once per window in our own (left-handed) local space, with the sizes
-/// the runtime documents on <see cref="PrimitiveShape"/>. Faces are drawn from both sides, so winding is irrelevant.
+/// the runtime documents on <see cref="PrimitiveShape"/>.
+/// The round shapes come in several levels of detail: a shape a few pixels across is drawn with fewer segments,
+/// never so few that its outline moves by more than <see cref="MaxOutlineError"/> of a pixel from the finest one's.
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
-    private const int Segments = 32;
-    private const int Rings = 16;
-    private readonly Rl.Mesh[] _meshes;
+    /// <summary>The most a round shape's outline may fall inside the true curve, in pixels.</summary>
+    public const float MaxOutlineError = 0.25f;
+
+    /// <summary>Segments around each level of a round shape, coarsest first; the last is the full detail.</summary>
+    private static readonly int[] Segments = [8, 12, 16, 24, 32];
+
+    public static readonly int LevelCount = Segments.Length;
+
+    private static readonly float[] MaxRadius = BuildLimits();
+    private readonly ShapeMesh[] _meshes;
 
     public PrimitiveMeshes()
     {
-        _meshes = new Rl.Mesh[Enum.GetValues<PrimitiveShape>().Length];
-        _meshes[(int)PrimitiveShape.Box] = Upload(MeshBuilder.Box());
-        _meshes[(int)PrimitiveShape.Sphere] = Upload(MeshBuilder.Capsule(0.5f, 0f, Segments, Rings));
-        _meshes[(int)PrimitiveShape.Cylinder] = Upload(MeshBuilder.Cylinder(0.5f, 2f, Segments));
-        _meshes[(int)PrimitiveShape.Capsule] = Upload(MeshBuilder.Capsule(0.5f, 1f, Segments, Rings));
-        _meshes[(int)PrimitiveShape.Plane] = Upload(MeshBuilder.Rectangle(10f, 10f, horizontal: true));
-        _meshes[(int)PrimitiveShape.Quad] = Upload(MeshBuilder.Rectangle(1f, 1f, horizontal: false));
+        _meshes = new ShapeMesh[ShapeCount * LevelCount];
+        for (var level = 0; level < LevelCount; level++)
+        {
+            var segments = Segments[level];
+            var rings = segments / 2;
+            _meshes[Index(PrimitiveShape.Sphere, level)] = ShapeMesh.Upload(MeshBuilder.Capsule(0.5f, 0f, segments, rings));
+            _meshes[Index(PrimitiveShape.Cylinder, level)] = ShapeMesh.Upload(MeshBuilder.Cylinder(0.5f, 2f, segments));
+            _meshes[Index(PrimitiveShape.Capsule, level)] = ShapeMesh.Upload(MeshBuilder.Capsule(0.5f, 1f, segments, rings));
+        }
+        _meshes[Index(PrimitiveShape.Box, 0)] = ShapeMesh.Upload(MeshBuilder.Box());
+        _meshes[Index(PrimitiveShape.Plane, 0)] = ShapeMesh.Upload(MeshBuilder.Rectangle(10f, 10f, horizontal: true));
+        _meshes[Index(PrimitiveShape.Quad, 0)] = ShapeMesh.Upload(MeshBuilder.Rectangle(1f, 1f, horizontal: false));
     }
 
-    public Rl.Mesh this[PrimitiveShape shape] => _meshes[(int)shape];
+    public static int ShapeCount { get; } = Enum.GetValues<PrimitiveShape>().Length;
 
-    private static unsafe Rl.Mesh Upload(MeshBuilder data)
+    /// <summary>The mesh of a shape at a level from <see cref="LevelFor"/>, as one number (shape and level).</summary>
+    public static int Index(PrimitiveShape shape, int level) => (int)shape * LevelCount + level;
+
+    public ShapeMesh this[int index] => _meshes[index];
+
+    /// <summary>
+    /// The coarsest level that draws <paramref name="shape"/> true to its curve when its roundness has a radius of
+    /// <paramref name="radiusPixels"/> on screen. Shapes with flat faces have one level, 0.
+    /// </summary>
+    public static int LevelFor(PrimitiveShape shape, float radiusPixels)
     {
-        var mesh = new Rl.Mesh(data.VertexCount, data.TriangleCount);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocTexCoords();
-        mesh.AllocIndices();
-        data.Positions.CopyTo(mesh.VerticesAs<float>());
-        data.Normals.CopyTo(mesh.NormalsAs<float>());
-        data.TexCoords.CopyTo(mesh.TexCoordsAs<float>());
-        data.Indices.CopyTo(mesh.IndicesAs<ushort>());
-        Rl.Raylib.UploadMesh(ref mesh, false);
-        return mesh;
+        if (shape is not (PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Capsule)) return 0;
+        for (var level = 0; level < LevelCount - 1; level++)
+            if (radiusPixels <= MaxRadius[level]) return level;
+        return LevelCount - 1;
+    }
+
+    // A chord across 1/n of a circle of radius r falls r·(1 − cos(π/n)) inside it.
+    private static float[] BuildLimits()
+    {
+        var limits = new float[Segments.Length];
+        for (var i = 0; i < limits.Length; i++) limits[i] = MaxOutlineError / (1f - MathF.Cos(MathF.PI / Segments[i]));
+        return limits;
     }
 
     public void Dispose()
     {
-        foreach (var mesh in _meshes) Rl.Raylib.UnloadMesh(mesh);
+        foreach (var mesh in _meshes)
+            if (mesh.VertexArray != 0) mesh.Unload();
     }
 }

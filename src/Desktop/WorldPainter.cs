@@ -12,16 +12,13 @@ internal sealed class WorldPainter : IDisposable
 {
     private readonly PrimitiveMeshes _meshes = new();
     private readonly LitShader _shader = new();
-    private readonly TextureCache _textures;
+    private readonly WorldBatches _batches;
     private readonly LabelPainter _labels;
-    private Rl.Material _material;
 
     public WorldPainter(TextureCache textures, LabelPainter labels)
     {
-        _textures = textures;
         _labels = labels;
-        _material = Rl.Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
+        _batches = new WorldBatches(_meshes, _shader, textures);
     }
 
     /// <summary>Draws <paramref name="view"/> into the bound target of <paramref name="width"/>×<paramref name="height"/> pixels.</summary>
@@ -41,13 +38,8 @@ internal sealed class WorldPainter : IDisposable
 
         Rl.Rlgl.DrawRenderBatchActive();
         Rl.Rlgl.Viewport(x, y, w, h);
-        Rl.Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(view.Projection));
-        Rl.Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(view.View));
         Rl.Rlgl.EnableDepthTest();
-        // The camera's Z flip mirrors every triangle's winding; the shapes are drawn from both sides instead.
-        Rl.Rlgl.DisableBackfaceCulling();
-        _shader.SetWorld();
-        DrawItems(in view, list);
+        _batches.Draw(in view, list);
         Rl.Rlgl.DrawRenderBatchActive();
         Rl.Rlgl.EnableBackfaceCulling();
         Rl.Rlgl.DisableDepthTest();
@@ -89,26 +81,9 @@ internal sealed class WorldPainter : IDisposable
         }
     }
 
-    private unsafe void DrawItems(in CameraView view, DrawList list)
-    {
-        var items = list.Items;
-        var order = list.Order;
-        var white = Rl.Rlgl.GetTextureIdDefault();
-        for (var i = 0; i < list.ItemCount; i++)
-        {
-            ref readonly var item = ref items[order[i]];
-            if (item.Kind == DrawItemKind.Text || !DrawList.IsCulledIn(view.CullingMask, in item)) continue;
-            var map = &_material.Maps[(int)Rl.MaterialMapIndex.Albedo];
-            map->Color = RaylibConvert.ToRaylib(item.Color);
-            if (item.Texture is { } texture) map->Texture = _textures.Get(texture);
-            else map->Texture = new Rl.Texture2D { Id = white, Width = 1, Height = 1, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
-            _shader.SetItem(item.Uv, unlit: item.Kind == DrawItemKind.Sprite);
-            Rl.Raylib.DrawMesh(_meshes[item.Shape], _material, RaylibConvert.ToRaylib(item.Model));
-        }
-    }
-
     public void Dispose()
     {
+        _batches.Dispose();
         _shader.Dispose();
         _meshes.Dispose();
     }

@@ -1,0 +1,257 @@
+using Zenvora.Engine;
+using Zenvora.Engine.Rendering;
+using Rl = Raylib_cs;
+
+namespace Zenvora.Desktop;
+
+/// <summary>
+/// Turns a camera's shapes and sprites into a few instanced draws: one per mesh for the opaque plain-coloured
+/// shapes (whatever their order, since the depth test sorts them out), then the others (textured or see-through,
+/// sprites) in the draw list's order, each run of neighbours with the same mesh and texture as one draw. The
+/// instances of a pass go to the GPU in one upload; every buffer is kept and reused, so a steady frame allocates
+/// nothing. Opaque closed shapes skip their far sides, which the near sides hide anyway: that halves the
+/// triangles a software renderer fills. Everything else is drawn from both sides, as see-through shapes show them.
+/// </summary>
+internal sealed class WorldBatches : IDisposable
+{
+    // Floats per instance: three model rows, three normal-matrix columns, colour, texture part, lit flag.
+    private const int Stride = 30;
+    private const int Float = 0x1406;
+
+    private static readonly (uint Location, int Size, int Offset)[] Attributes =
+    [
+        (3, 4, 0), (4, 4, 4), (5, 4, 8),
+        (6, 3, 12), (7, 3, 15), (8, 3, 18),
+        (9, 4, 21), (10, 4, 25), (11, 1, 29),
+    ];
+
+    private readonly PrimitiveMeshes _meshes;
+    private readonly LitShader _shader;
+    private readonly TextureCache _textures;
+    // Opaque buckets: two per mesh, for shapes seen in a mirror (as the camera shows them) and seen unmirrored.
+    private readonly int[] _bucketStart = new int[PrimitiveMeshes.ShapeCount * PrimitiveMeshes.LevelCount * 2];
+    private readonly int[] _bucketCount = new int[PrimitiveMeshes.ShapeCount * PrimitiveMeshes.LevelCount * 2];
+    private float[] _instances = new float[256 * Stride];
+    private int[] _opaqueItem = new int[256];
+    private int[] _opaqueBucket = new int[256];
+    private int[] _restItem = new int[256];
+    private int[] _restMesh = new int[256];
+    private uint[] _restTexture = new uint[256];
+    private Batch[] _batches = new Batch[64];
+    private int _batchCount;
+    private uint _buffer;
+    private int _bufferBytes;
+
+    private struct Batch
+    {
+        public int Mesh;
+        public Cull Cull;
+        public uint Texture;
+        public int First;
+        public int Count;
+    }
+
+    public WorldBatches(PrimitiveMeshes meshes, LitShader shader, TextureCache textures)
+    {
+        _meshes = meshes;
+        _shader = shader;
+        _textures = textures;
+    }
+
+    /// <summary>Draws the shapes and sprites of <paramref name="list"/> that <paramref name="view"/> sees, with its view and projection.</summary>
+    public void Draw(in CameraView view, DrawList list)
+    {
+        var total = Collect(in view, list);
+        if (total == 0) return;
+        Upload(total);
+        _shader.Begin(in view);
+        Rl.Rlgl.ActiveTextureSlot(0);
+        Rl.Rlgl.EnableVertexBuffer(_buffer);
+        var cull = Cull.None;
+        Rl.Rlgl.DisableBackfaceCulling();
+        for (var i = 0; i < _batchCount; i++)
+        {
+            ref readonly var batch = ref _batches[i];
+            if (batch.Cull != cull) SetCull(cull = batch.Cull);
+            DrawBatch(in batch);
+        }
+        Rl.Rlgl.DisableBackfaceCulling();
+        Rl.Rlgl.SetCullFace(1);
+        Rl.Rlgl.DisableVertexArray();
+        Rl.Rlgl.DisableVertexBuffer();
+        Rl.Rlgl.DisableTexture();
+        Rl.Rlgl.DisableShader();
+    }
+
+    /// <summary>Sorts the visible items into batches and writes their instances; answers how many there are.</summary>
+    private int Collect(in CameraView view, DrawList list)
+    {
+        EnsureCapacity(list.ItemCount);
+        var viewProjection = view.Projection * view.View;
+        // How many pixels one world unit covers at clip depth w = 1 (for an orthographic camera, everywhere).
+        var pixelsPerUnit = MathF.Abs(view.Projection.m11) * view.PixelRect.height * 0.5f;
+        var white = Rl.Rlgl.GetTextureIdDefault();
+        // The camera's Z flip mirrors every triangle's winding; a mirrored shape mirrors it once more.
+        var viewMirrors = Determinant(in view.View) < 0f;
+        var opaque = 0;
+        var rest = 0;
+        Array.Clear(_bucketCount);
+        var items = list.Items;
+        var order = list.Order;
+        for (var i = 0; i < list.ItemCount; i++)
+        {
+            var index = order[i];
+            ref readonly var item = ref items[index];
+            if (item.Kind == DrawItemKind.Text || !DrawList.IsCulledIn(view.CullingMask, in item)) continue;
+            var mesh = PrimitiveMeshes.Index(item.Shape, PrimitiveMeshes.LevelFor(item.Shape, RadiusInPixels(in item.Model, in viewProjection, pixelsPerUnit, view.Orthographic)));
+            if (item.Kind == DrawItemKind.Mesh && item.Texture is null && item.Color.a >= 1f)
+            {
+                // Seen through one mirror (the camera's, or the shape's own), the near sides are the front faces.
+                var bucket = mesh * 2 + (Closed(item.Shape) && (Determinant(in item.Model) < 0f) == viewMirrors ? 1 : 0);
+                _opaqueItem[opaque] = index;
+                _opaqueBucket[opaque++] = bucket;
+                _bucketCount[bucket]++;
+            }
+            else
+            {
+                _restItem[rest] = index;
+                _restMesh[rest] = mesh;
+                _restTexture[rest++] = item.Texture is { } texture ? _textures.Get(texture).Id : white;
+            }
+        }
+
+        _batchCount = 0;
+        var next = 0;
+        for (var bucket = 0; bucket < _bucketCount.Length; bucket++)
+        {
+            _bucketStart[bucket] = next;
+            var mesh = bucket / 2;
+            var cull = !Closed(MeshShape(mesh)) ? Cull.None : bucket % 2 == 0 ? Cull.Back : Cull.Front;
+            if (_bucketCount[bucket] > 0) AddBatch(mesh, cull, white, next, _bucketCount[bucket]);
+            next += _bucketCount[bucket];
+        }
+        for (var i = 0; i < opaque; i++) Write(_bucketStart[_opaqueBucket[i]]++, in items[_opaqueItem[i]]);
+        for (var i = 0; i < rest; i++)
+        {
+            var slot = opaque + i;
+            Write(slot, in items[_restItem[i]]);
+            ref var last = ref _batches[Math.Max(0, _batchCount - 1)];
+            if (i > 0 && last.Mesh == _restMesh[i] && last.Texture == _restTexture[i]) last.Count++;
+            else AddBatch(_restMesh[i], Cull.None, _restTexture[i], slot, 1);
+        }
+        return opaque + rest;
+    }
+
+    /// <summary>How large the item's roundness looks on screen, in pixels (generous near a perspective camera).</summary>
+    private static float RadiusInPixels(in Matrix4x4 m, in Matrix4x4 viewProjection, float pixelsPerUnit, bool orthographic)
+    {
+        var sx = m.m00 * m.m00 + m.m10 * m.m10 + m.m20 * m.m20;
+        var sy = m.m01 * m.m01 + m.m11 * m.m11 + m.m21 * m.m21;
+        var sz = m.m02 * m.m02 + m.m12 * m.m12 + m.m22 * m.m22;
+        var radius = 0.5f * MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
+        if (orthographic) return radius * pixelsPerUnit;
+        // Measured at the shape's nearest point; one reaching the camera plane is drawn at full detail.
+        var depth = viewProjection.m30 * m.m03 + viewProjection.m31 * m.m13 + viewProjection.m32 * m.m23 + viewProjection.m33 - radius;
+        return depth > 1e-4f ? radius * pixelsPerUnit / depth : float.MaxValue;
+    }
+
+    private void Write(int slot, in DrawItem item)
+    {
+        var d = _instances.AsSpan(slot * Stride, Stride);
+        ref readonly var m = ref item.Model;
+        d[0] = m.m00; d[1] = m.m01; d[2] = m.m02; d[3] = m.m03;
+        d[4] = m.m10; d[5] = m.m11; d[6] = m.m12; d[7] = m.m13;
+        d[8] = m.m20; d[9] = m.m21; d[10] = m.m22; d[11] = m.m23;
+        // The normal matrix is the inverse transpose of the model's 3×3: its columns are the cross products of the
+        // model's columns over the determinant.
+        var a = new Vector3(m.m00, m.m10, m.m20);
+        var b = new Vector3(m.m01, m.m11, m.m21);
+        var c = new Vector3(m.m02, m.m12, m.m22);
+        var bc = Vector3.Cross(b, c);
+        var ca = Vector3.Cross(c, a);
+        var ab = Vector3.Cross(a, b);
+        var det = Vector3.Dot(a, bc);
+        var inv = det != 0f ? 1f / det : 1f;
+        d[12] = bc.x * inv; d[13] = bc.y * inv; d[14] = bc.z * inv;
+        d[15] = ca.x * inv; d[16] = ca.y * inv; d[17] = ca.z * inv;
+        d[18] = ab.x * inv; d[19] = ab.y * inv; d[20] = ab.z * inv;
+        // Through bytes, as the colour always reached the shader.
+        var colour = RaylibConvert.ToRaylib(item.Color);
+        d[21] = colour.R / 255f; d[22] = colour.G / 255f; d[23] = colour.B / 255f; d[24] = colour.A / 255f;
+        d[25] = item.Uv.x; d[26] = item.Uv.y; d[27] = item.Uv.width; d[28] = item.Uv.height;
+        d[29] = item.Kind == DrawItemKind.Sprite ? 1f : 0f;
+    }
+
+    private void AddBatch(int mesh, Cull cull, uint texture, int first, int count)
+    {
+        if (_batchCount == _batches.Length) Array.Resize(ref _batches, _batches.Length * 2);
+        _batches[_batchCount++] = new Batch { Mesh = mesh, Cull = cull, Texture = texture, First = first, Count = count };
+    }
+
+    /// <summary>Shapes with no open edge, whose far side is always hidden behind their near side.</summary>
+    private static bool Closed(PrimitiveShape shape) => shape is not (PrimitiveShape.Plane or PrimitiveShape.Quad);
+
+    private static PrimitiveShape MeshShape(int mesh) => (PrimitiveShape)(mesh / PrimitiveMeshes.LevelCount);
+
+    private static float Determinant(in Matrix4x4 m) =>
+        m.m00 * (m.m11 * m.m22 - m.m12 * m.m21) - m.m01 * (m.m10 * m.m22 - m.m12 * m.m20) + m.m02 * (m.m10 * m.m21 - m.m11 * m.m20);
+
+    private static void SetCull(Cull cull)
+    {
+        if (cull == Cull.None)
+        {
+            Rl.Rlgl.DisableBackfaceCulling();
+            return;
+        }
+        Rl.Rlgl.SetCullFace(cull == Cull.Back ? 1 : 0);
+        Rl.Rlgl.EnableBackfaceCulling();
+    }
+
+    private unsafe void Upload(int count)
+    {
+        var bytes = count * Stride * sizeof(float);
+        fixed (float* p = _instances)
+        {
+            if (bytes <= _bufferBytes)
+            {
+                Rl.Rlgl.UpdateVertexBuffer(_buffer, p, bytes, 0);
+                return;
+            }
+            if (_buffer != 0) Rl.Rlgl.UnloadVertexBuffer(_buffer);
+            _bufferBytes = _instances.Length * sizeof(float);
+            _buffer = Rl.Rlgl.LoadVertexBuffer(p, _bufferBytes, true);
+        }
+    }
+
+    private unsafe void DrawBatch(in Batch batch)
+    {
+        var mesh = _meshes[batch.Mesh];
+        Rl.Rlgl.EnableVertexArray(mesh.VertexArray);
+        foreach (var (location, size, offset) in Attributes)
+        {
+            Rl.Rlgl.SetVertexAttribute(location, size, Float, false, Stride * sizeof(float), (batch.First * Stride + offset) * sizeof(float));
+            Rl.Rlgl.EnableVertexAttribute(location);
+            Rl.Rlgl.SetVertexAttributeDivisor(location, 1);
+        }
+        Rl.Rlgl.EnableTexture(batch.Texture);
+        Rl.Rlgl.DrawVertexArrayElementsInstanced(0, mesh.IndexCount, null, batch.Count);
+    }
+
+    private void EnsureCapacity(int items)
+    {
+        if (_opaqueItem.Length >= items) return;
+        var size = Math.Max(items, _opaqueItem.Length * 2);
+        _instances = new float[size * Stride];
+        _opaqueItem = new int[size];
+        _opaqueBucket = new int[size];
+        _restItem = new int[size];
+        _restMesh = new int[size];
+        _restTexture = new uint[size];
+    }
+
+    public void Dispose()
+    {
+        if (_buffer != 0) Rl.Rlgl.UnloadVertexBuffer(_buffer);
+        _buffer = 0;
+    }
+}
