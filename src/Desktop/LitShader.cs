@@ -6,9 +6,9 @@ using Num = System.Numerics;
 namespace Zenvora.Desktop;
 
 /// <summary>
-/// The world's one shader, drawn instanced: a Lambert term from the sun plus a three-colour ambient (sky above,
+/// The world's shaders, drawn instanced: a Lambert term from the sun plus a three-colour ambient (sky above,
 /// equator at the sides, ground below), or no lighting at all for sprites; then fog by eye depth, as
-/// <see cref="RenderSettings"/> asks.
+/// <see cref="RenderSettings"/> asks. Meshes use one; small round shapes use the other, which traces them exactly.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -46,13 +46,8 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
-        #version 330
-        in vec4 fragNormalDepth;
-        in vec2 fragUv;
-        flat in vec4 fragColor;
-        flat in int fragUnlit;
-        uniform sampler2D texture0;
+    // The light and fog both shaders apply: a surface colour, its world normal and its eye depth in, the pixel out.
+    private const string Shading = """
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientSky;
@@ -61,24 +56,179 @@ internal sealed class LitShader : IDisposable
         uniform int fogMode;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
-        out vec4 finalColor;
-        void main()
+        vec4 shade(vec4 base, vec3 n, float depth, bool lit)
         {
-            vec4 base = texture(texture0, fragUv) * fragColor;
             vec3 rgb = base.rgb;
-            if (fragUnlit == 0)
+            if (lit)
             {
-                vec3 n = normalize(fragNormalDepth.xyz);
                 float lambert = max(dot(n, -sunDirection), 0.0);
                 vec3 ambient = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
                 rgb *= ambient + sunColor * lambert;
             }
-            float d = max(fragNormalDepth.w, 0.0);
+            float d = max(depth, 0.0);
             float fog = 0.0;
             if (fogMode == 1) fog = clamp((d - fogParams.y) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
             else if (fogMode == 2) fog = 1.0 - exp(-fogParams.x * d);
             else if (fogMode == 3) fog = 1.0 - exp(-(fogParams.x * d) * (fogParams.x * d));
-            finalColor = vec4(mix(rgb, fogColor, fog), base.a);
+            return vec4(mix(rgb, fogColor, fog), base.a);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec4 fragNormalDepth;
+        in vec2 fragUv;
+        flat in vec4 fragColor;
+        flat in int fragUnlit;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        """ + Shading + """
+        void main()
+        {
+            finalColor = shade(texture(texture0, fragUv) * fragColor, normalize(fragNormalDepth.xyz), fragNormalDepth.w, fragUnlit == 0);
+        }
+        """;
+
+    // A small round shape is drawn as its bounding box, and each pixel of the box finds where its view ray meets the
+    // true shape (in the shape's own space, where it is the unit sphere, cylinder or capsule), or is left out.
+    private const string ImpostorVertexSource = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 3) in vec4 modelRow0;
+        layout(location = 4) in vec4 modelRow1;
+        layout(location = 5) in vec4 modelRow2;
+        layout(location = 6) in vec3 normalColumn0;
+        layout(location = 7) in vec3 normalColumn1;
+        layout(location = 8) in vec3 normalColumn2;
+        layout(location = 9) in vec4 instanceColor;
+        uniform mat4 viewProjection;
+        out vec3 fragWorld;
+        flat out vec3 fragOrigin;
+        flat out vec3 fragNormal0;
+        flat out vec3 fragNormal1;
+        flat out vec3 fragNormal2;
+        flat out vec4 fragColor;
+        void main()
+        {
+            vec4 local = vec4(vertexPosition, 1.0);
+            vec4 world = vec4(dot(modelRow0, local), dot(modelRow1, local), dot(modelRow2, local), 1.0);
+            fragWorld = world.xyz;
+            fragOrigin = vec3(modelRow0.w, modelRow1.w, modelRow2.w);
+            fragNormal0 = normalColumn0;
+            fragNormal1 = normalColumn1;
+            fragNormal2 = normalColumn2;
+            fragColor = instanceColor;
+            gl_Position = viewProjection * world;
+        }
+        """;
+
+    private const string ImpostorFragmentSource = """
+        #version 330
+        in vec3 fragWorld;
+        flat in vec3 fragOrigin;
+        flat in vec3 fragNormal0;
+        flat in vec3 fragNormal1;
+        flat in vec3 fragNormal2;
+        flat in vec4 fragColor;
+        uniform mat4 viewProjection;
+        uniform mat4 matView;
+        uniform vec3 cameraPosition;
+        uniform vec3 cameraForward;
+        uniform int orthographic;
+        uniform int shapeKind;
+        out vec4 finalColor;
+        """ + Shading + """
+        // Each answers the distance along the unit direction d from o to the shape, or -1, and the normal there.
+        float sphere(vec3 o, vec3 d, out vec3 n)
+        {
+            float b = dot(o, d);
+            float h = b * b - (dot(o, o) - 0.25);
+            if (h < 0.0) return -1.0;
+            float t = -b - sqrt(h);
+            n = o + t * d;
+            return t;
+        }
+        float cylinder(vec3 o, vec3 d, out vec3 n)
+        {
+            float a = dot(d.xz, d.xz);
+            float b = dot(o.xz, d.xz);
+            float c = dot(o.xz, o.xz) - 0.25;
+            float sideIn = -1e30;
+            float sideOut = 1e30;
+            if (a > 1e-10)
+            {
+                float h = b * b - a * c;
+                if (h < 0.0) return -1.0;
+                h = sqrt(h);
+                sideIn = (-b - h) / a;
+                sideOut = (-b + h) / a;
+            }
+            else if (c > 0.0) return -1.0;
+            float capIn = -1e30;
+            float capOut = 1e30;
+            if (abs(d.y) > 1e-10)
+            {
+                float t0 = (-1.0 - o.y) / d.y;
+                float t1 = (1.0 - o.y) / d.y;
+                capIn = min(t0, t1);
+                capOut = max(t0, t1);
+            }
+            else if (abs(o.y) > 1.0) return -1.0;
+            float t = max(sideIn, capIn);
+            if (t > min(sideOut, capOut)) return -1.0;
+            vec3 p = o + t * d;
+            n = sideIn > capIn ? vec3(p.x, 0.0, p.z) : vec3(0.0, -sign(d.y), 0.0);
+            return t;
+        }
+        float capsule(vec3 o, vec3 d, out vec3 n)
+        {
+            // The straight part runs from y = -0.5 to 0.5, ended by half spheres of radius 0.5. The shape is convex,
+            // so the one part whose own first hit lies on the shape's surface is where the ray enters.
+            float a = dot(d.xz, d.xz);
+            if (a > 1e-10)
+            {
+                float b = dot(o.xz, d.xz);
+                float h = b * b - a * (dot(o.xz, o.xz) - 0.25);
+                if (h < 0.0) return -1.0;
+                float t = (-b - sqrt(h)) / a;
+                vec3 p = o + t * d;
+                if (abs(p.y) <= 0.5)
+                {
+                    n = vec3(p.x, 0.0, p.z);
+                    return t;
+                }
+            }
+            float best = -1.0;
+            for (int k = 0; k < 2; k++)
+            {
+                float y = k == 0 ? 0.5 : -0.5;
+                vec3 m;
+                float t = sphere(o - vec3(0.0, y, 0.0), d, m);
+                if (t >= 0.0 && m.y * y >= 0.0 && (best < 0.0 || t < best))
+                {
+                    best = t;
+                    n = m;
+                }
+            }
+            return best;
+        }
+        void main()
+        {
+            vec3 ray = orthographic == 1 ? cameraForward : fragWorld - cameraPosition;
+            mat3 normalMatrix = mat3(fragNormal0, fragNormal1, fragNormal2);
+            // The normal matrix is the inverse transpose of the model's, so its transpose maps the world back.
+            mat3 toLocal = transpose(normalMatrix);
+            vec3 o = toLocal * (fragWorld - fragOrigin);
+            vec3 d = toLocal * ray;
+            float scale = length(d);
+            d /= scale;
+            vec3 n;
+            float t = shapeKind == 0 ? sphere(o, d, n) : shapeKind == 1 ? cylinder(o, d, n) : capsule(o, d, n);
+            if (t < 0.0) discard;
+            vec4 world = vec4(fragWorld + ray * (t / scale), 1.0);
+            vec4 clip = viewProjection * world;
+            gl_FragDepth = clip.z / clip.w * 0.5 + 0.5;
+            finalColor = shade(fragColor, normalize(normalMatrix * n), -(matView * world).z, true);
         }
         """;
 
@@ -92,11 +242,23 @@ internal sealed class LitShader : IDisposable
     private readonly int _fogMode;
     private readonly int _fogColor;
     private readonly int _fogParams;
+    private readonly int _cameraPosition;
+    private readonly int _cameraForward;
+    private readonly int _orthographic;
+    private readonly int _shapeKind;
+    private int _lastShapeKind = -1;
 
-    public LitShader()
+    /// <summary>The shader of meshes, or with <paramref name="impostor"/> the one of round shapes traced in their boxes.</summary>
+    public LitShader(bool impostor)
     {
-        Shader = Rl.Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = impostor
+            ? Rl.Raylib.LoadShaderFromMemory(ImpostorVertexSource, ImpostorFragmentSource)
+            : Rl.Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Rl.Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The world shader did not compile (OpenGL 3.3 is needed).");
+        _cameraPosition = Rl.Raylib.GetShaderLocation(Shader, "cameraPosition");
+        _cameraForward = Rl.Raylib.GetShaderLocation(Shader, "cameraForward");
+        _orthographic = Rl.Raylib.GetShaderLocation(Shader, "orthographic");
+        _shapeKind = Rl.Raylib.GetShaderLocation(Shader, "shapeKind");
         _viewProjection = Rl.Raylib.GetShaderLocation(Shader, "viewProjection");
         _view = Rl.Raylib.GetShaderLocation(Shader, "matView");
         _sunDirection = Rl.Raylib.GetShaderLocation(Shader, "sunDirection");
@@ -120,6 +282,13 @@ internal sealed class LitShader : IDisposable
         Rl.Rlgl.EnableShader(Shader.Id);
         Rl.Rlgl.SetUniformMatrix(_viewProjection, RaylibConvert.ToRaylib(view.Projection * view.View));
         Rl.Rlgl.SetUniformMatrix(_view, RaylibConvert.ToRaylib(view.View));
+        if (_shapeKind >= 0)
+        {
+            SetVector3(_cameraPosition, RaylibConvert.ToRaylib(view.Position));
+            SetVector3(_cameraForward, RaylibConvert.ToRaylib(view.Forward));
+            Rl.Raylib.SetShaderValue(Shader, _orthographic, view.Orthographic ? 1 : 0, Rl.ShaderUniformDataType.Int);
+            _lastShapeKind = -1;
+        }
         var sun = RenderSettings.SunDirection.Normalized;
         SetVector3(_sunDirection, new Num.Vector3(sun.x, sun.y, sun.z));
         SetColor(_sunColor, RenderSettings.SunColor * RenderSettings.SunIntensity);
@@ -136,6 +305,17 @@ internal sealed class LitShader : IDisposable
         Rl.Raylib.SetShaderValue(Shader, _fogMode, RenderSettings.Fog ? (int)RenderSettings.FogMode : 0, Rl.ShaderUniformDataType.Int);
         SetColor(_fogColor, RenderSettings.FogColor);
         SetVector3(_fogParams, new Num.Vector3(RenderSettings.FogDensity, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance));
+    }
+
+    /// <summary>Makes the shader current for a batch of one round shape (the impostor shader only).</summary>
+    public void Use(PrimitiveShape shape)
+    {
+        Rl.Rlgl.EnableShader(Shader.Id);
+        if (_shapeKind < 0) return;
+        var kind = shape switch { PrimitiveShape.Sphere => 0, PrimitiveShape.Cylinder => 1, _ => 2 };
+        if (kind == _lastShapeKind) return;
+        Rl.Raylib.SetShaderValue(Shader, _shapeKind, kind, Rl.ShaderUniformDataType.Int);
+        _lastShapeKind = kind;
     }
 
     private void SetColor(int location, Color c) => SetVector3(location, new Num.Vector3(c.r, c.g, c.b));

@@ -23,8 +23,8 @@ internal sealed class MeshBuilder
 
     public ReadOnlySpan<ushort> Indices => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_indices);
 
-    /// <summary>A unit box with one flat normal per face.</summary>
-    public static MeshBuilder Box()
+    /// <summary>A box one unit wide and deep and <paramref name="height"/> tall, with one flat normal per face.</summary>
+    public static MeshBuilder Box(float height = 1f)
     {
         var b = new MeshBuilder();
         // Each face: its normal and two axes spanning it.
@@ -43,7 +43,7 @@ internal sealed class MeshBuilder
                 var sv = k >= 2 ? 0.5f : -0.5f;
                 b.Vertex(
                     f.nx * 0.5f + f.ux * su + f.vx * sv,
-                    f.ny * 0.5f + f.uy * su + f.vy * sv,
+                    (f.ny * 0.5f + f.uy * su + f.vy * sv) * height,
                     f.nz * 0.5f + f.uz * su + f.vz * sv,
                     f.nx, f.ny, f.nz, su + 0.5f, sv + 0.5f);
             }

@@ -18,12 +18,18 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     public static readonly int LevelCount = Segments.Length;
 
+    /// <summary>The level past the finest: a round shape's bounding box, for the shader that traces the shape in it.</summary>
+    public static readonly int ImpostorLevel = LevelCount;
+
+    /// <summary>How many meshes there are, shapes times levels (the impostor's included).</summary>
+    public static readonly int SlotCount = Enum.GetValues<PrimitiveShape>().Length * (LevelCount + 1);
+
     private static readonly float[] MaxRadius = BuildLimits();
     private readonly ShapeMesh[] _meshes;
 
     public PrimitiveMeshes()
     {
-        _meshes = new ShapeMesh[ShapeCount * LevelCount];
+        _meshes = new ShapeMesh[SlotCount];
         for (var level = 0; level < LevelCount; level++)
         {
             var segments = Segments[level];
@@ -32,15 +38,24 @@ internal sealed class PrimitiveMeshes : IDisposable
             _meshes[Index(PrimitiveShape.Cylinder, level)] = ShapeMesh.Upload(MeshBuilder.Cylinder(0.5f, 2f, segments));
             _meshes[Index(PrimitiveShape.Capsule, level)] = ShapeMesh.Upload(MeshBuilder.Capsule(0.5f, 1f, segments, rings));
         }
+        _meshes[Index(PrimitiveShape.Sphere, ImpostorLevel)] = ShapeMesh.Upload(MeshBuilder.Box());
+        _meshes[Index(PrimitiveShape.Cylinder, ImpostorLevel)] = ShapeMesh.Upload(MeshBuilder.Box(height: 2f));
+        _meshes[Index(PrimitiveShape.Capsule, ImpostorLevel)] = ShapeMesh.Upload(MeshBuilder.Box(height: 2f));
         _meshes[Index(PrimitiveShape.Box, 0)] = ShapeMesh.Upload(MeshBuilder.Box());
         _meshes[Index(PrimitiveShape.Plane, 0)] = ShapeMesh.Upload(MeshBuilder.Rectangle(10f, 10f, horizontal: true));
         _meshes[Index(PrimitiveShape.Quad, 0)] = ShapeMesh.Upload(MeshBuilder.Rectangle(1f, 1f, horizontal: false));
     }
 
-    public static int ShapeCount { get; } = Enum.GetValues<PrimitiveShape>().Length;
+    /// <summary>The mesh of a shape at a level from <see cref="LevelFor"/> (or the impostor's), as one number.</summary>
+    public static int Index(PrimitiveShape shape, int level) => (int)shape * (LevelCount + 1) + level;
 
-    /// <summary>The mesh of a shape at a level from <see cref="LevelFor"/>, as one number (shape and level).</summary>
-    public static int Index(PrimitiveShape shape, int level) => (int)shape * LevelCount + level;
+    /// <summary>The shape of a mesh number from <see cref="Index"/>.</summary>
+    public static PrimitiveShape ShapeOf(int index) => (PrimitiveShape)(index / (LevelCount + 1));
+
+    public static bool IsImpostor(int index) => index % (LevelCount + 1) == ImpostorLevel;
+
+    /// <summary>True for the shapes whose roundness has levels of detail (and an impostor).</summary>
+    public static bool IsRound(PrimitiveShape shape) => shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Capsule;
 
     public ShapeMesh this[int index] => _meshes[index];
 
@@ -50,7 +65,7 @@ internal sealed class PrimitiveMeshes : IDisposable
     /// </summary>
     public static int LevelFor(PrimitiveShape shape, float radiusPixels)
     {
-        if (shape is not (PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Capsule)) return 0;
+        if (!IsRound(shape)) return 0;
         for (var level = 0; level < LevelCount - 1; level++)
             if (radiusPixels <= MaxRadius[level]) return level;
         return LevelCount - 1;

@@ -11,12 +11,17 @@ namespace Zenvora.Desktop;
 /// instances of a pass go to the GPU in one upload; every buffer is kept and reused, so a steady frame allocates
 /// nothing. Opaque closed shapes skip their far sides, which the near sides hide anyway: that halves the
 /// triangles a software renderer fills. Everything else is drawn from both sides, as see-through shapes show them.
+/// Small opaque round shapes are traced exactly inside their boxes by the impostor shader.
 /// </summary>
 internal sealed class WorldBatches : IDisposable
 {
     // Floats per instance: three model rows, three normal-matrix columns, colour, texture part, lit flag.
     private const int Stride = 30;
     private const int Float = 0x1406;
+
+    // Up to this radius on screen (pixels) an opaque round shape is traced in its box: a few triangles instead of
+    // hundreds, which is what a software renderer spends its time on. Larger ones keep their meshes.
+    private const float MaxImpostorRadius = 32f;
 
     private static readonly (uint Location, int Size, int Offset)[] Attributes =
     [
@@ -27,10 +32,11 @@ internal sealed class WorldBatches : IDisposable
 
     private readonly PrimitiveMeshes _meshes;
     private readonly LitShader _shader;
+    private readonly LitShader _impostors;
     private readonly TextureCache _textures;
     // Opaque buckets: two per mesh, for shapes seen in a mirror (as the camera shows them) and seen unmirrored.
-    private readonly int[] _bucketStart = new int[PrimitiveMeshes.ShapeCount * PrimitiveMeshes.LevelCount * 2];
-    private readonly int[] _bucketCount = new int[PrimitiveMeshes.ShapeCount * PrimitiveMeshes.LevelCount * 2];
+    private readonly int[] _bucketStart = new int[PrimitiveMeshes.SlotCount * 2];
+    private readonly int[] _bucketCount = new int[PrimitiveMeshes.SlotCount * 2];
     private float[] _instances = new float[256 * Stride];
     private int[] _opaqueItem = new int[256];
     private int[] _opaqueBucket = new int[256];
@@ -51,10 +57,11 @@ internal sealed class WorldBatches : IDisposable
         public int Count;
     }
 
-    public WorldBatches(PrimitiveMeshes meshes, LitShader shader, TextureCache textures)
+    public WorldBatches(PrimitiveMeshes meshes, LitShader shader, LitShader impostors, TextureCache textures)
     {
         _meshes = meshes;
         _shader = shader;
+        _impostors = impostors;
         _textures = textures;
     }
 
@@ -64,6 +71,7 @@ internal sealed class WorldBatches : IDisposable
         var total = Collect(in view, list);
         if (total == 0) return;
         Upload(total);
+        _impostors.Begin(in view);
         _shader.Begin(in view);
         Rl.Rlgl.ActiveTextureSlot(0);
         Rl.Rlgl.EnableVertexBuffer(_buffer);
@@ -73,6 +81,8 @@ internal sealed class WorldBatches : IDisposable
         {
             ref readonly var batch = ref _batches[i];
             if (batch.Cull != cull) SetCull(cull = batch.Cull);
+            if (PrimitiveMeshes.IsImpostor(batch.Mesh)) _impostors.Use(PrimitiveMeshes.ShapeOf(batch.Mesh));
+            else _shader.Use(PrimitiveMeshes.ShapeOf(batch.Mesh));
             DrawBatch(in batch);
         }
         Rl.Rlgl.DisableBackfaceCulling();
@@ -103,9 +113,12 @@ internal sealed class WorldBatches : IDisposable
             var index = order[i];
             ref readonly var item = ref items[index];
             if (item.Kind == DrawItemKind.Text || !DrawList.IsCulledIn(view.CullingMask, in item)) continue;
-            var mesh = PrimitiveMeshes.Index(item.Shape, PrimitiveMeshes.LevelFor(item.Shape, RadiusInPixels(in item.Model, in viewProjection, pixelsPerUnit, view.Orthographic)));
+            var radius = RadiusInPixels(in item.Model, in viewProjection, pixelsPerUnit, view.Orthographic);
+            var mesh = PrimitiveMeshes.Index(item.Shape, PrimitiveMeshes.LevelFor(item.Shape, radius));
             if (item.Kind == DrawItemKind.Mesh && item.Texture is null && item.Color.a >= 1f)
             {
+                if (radius <= MaxImpostorRadius && PrimitiveMeshes.IsRound(item.Shape))
+                    mesh = PrimitiveMeshes.Index(item.Shape, PrimitiveMeshes.ImpostorLevel);
                 // Seen through one mirror (the camera's, or the shape's own), the near sides are the front faces.
                 var bucket = mesh * 2 + (Closed(item.Shape) && (Determinant(in item.Model) < 0f) == viewMirrors ? 1 : 0);
                 _opaqueItem[opaque] = index;
@@ -126,7 +139,7 @@ internal sealed class WorldBatches : IDisposable
         {
             _bucketStart[bucket] = next;
             var mesh = bucket / 2;
-            var cull = !Closed(MeshShape(mesh)) ? Cull.None : bucket % 2 == 0 ? Cull.Back : Cull.Front;
+            var cull = !Closed(PrimitiveMeshes.ShapeOf(mesh)) ? Cull.None : bucket % 2 == 0 ? Cull.Back : Cull.Front;
             if (_bucketCount[bucket] > 0) AddBatch(mesh, cull, white, next, _bucketCount[bucket]);
             next += _bucketCount[bucket];
         }
@@ -190,8 +203,6 @@ internal sealed class WorldBatches : IDisposable
 
     /// <summary>Shapes with no open edge, whose far side is always hidden behind their near side.</summary>
     private static bool Closed(PrimitiveShape shape) => shape is not (PrimitiveShape.Plane or PrimitiveShape.Quad);
-
-    private static PrimitiveShape MeshShape(int mesh) => (PrimitiveShape)(mesh / PrimitiveMeshes.LevelCount);
 
     private static float Determinant(in Matrix4x4 m) =>
         m.m00 * (m.m11 * m.m22 - m.m12 * m.m21) - m.m01 * (m.m10 * m.m22 - m.m12 * m.m20) + m.m02 * (m.m10 * m.m21 - m.m11 * m.m20);
