@@ -20,12 +20,16 @@ internal static class UiPainter
 {
     private static HostFonts? _regular;
     private static HostFonts? _bold;
+    private static uint _shapesTexture;
 
     public static void Draw(Runtime runtime, int width, int height, TextureCache textures)
     {
         var ui = UiSystem.Of(runtime);
         ui.SetScreenSize(width, height);
         ui.Refresh();
+        var shapes = Rl.Raylib.GetShapesTexture();
+        var shapesRect = Rl.Raylib.GetShapesTextureRectangle();
+        _shapesTexture = shapes.Id;
         var clip = -2;
         var items = ui.DrawItems;
         for (var i = 0; i < items.Count; i++)
@@ -48,6 +52,7 @@ internal static class UiPainter
             }
         }
         if (clip >= 0) NoScissor();
+        Rl.Raylib.SetShapesTexture(shapes, shapesRect);
     }
 
     /// <summary>Releases the UI's fonts (the window is closing).</summary>
@@ -109,6 +114,7 @@ internal static class UiPainter
             var fonts = Fonts(run.Bold);
             var face = FontLocator.Face(run.Bold);
             var font = fonts.ForPixelSize(exact ? layout.PixelSize : (int)MathF.Ceiling(drawSize));
+            ShapesFrom(font);
             // A colour tag replaces the text's colour; the alphas of both, and of the groups, still apply.
             var colour = run.Color is { } tag ? UiShapes.Tint(tag, alpha * tag.a) : UiShapes.Tint(text.Color, alpha);
             var x = run.X;
@@ -124,6 +130,19 @@ internal static class UiPainter
                 x += layout.Advance(i, run.Bold);
             }
         }
+    }
+
+    /// <summary>
+    /// Lets the shapes that follow take their white from <paramref name="font"/>'s picture (Raylib leaves a 3×3 white
+    /// block in the bottom-right corner of each atlas it packs), so panels, bars and the texts between them stay in
+    /// one draw call instead of one per texture switch. Raylib's own font keeps the default.
+    /// </summary>
+    private static void ShapesFrom(Rl.Font font)
+    {
+        var texture = font.Texture;
+        if (texture.Id == _shapesTexture || texture.Id == Rl.Raylib.GetFontDefault().Texture.Id) return;
+        Rl.Raylib.SetShapesTexture(texture, new Rl.Rectangle(texture.Width - 2, texture.Height - 2, 1, 1));
+        _shapesTexture = texture.Id;
     }
 
     private static HostFonts Fonts(bool bold)
