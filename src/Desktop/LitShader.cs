@@ -135,7 +135,6 @@ internal sealed class LitShader : IDisposable
         uniform vec3 cameraPosition;
         uniform vec3 cameraForward;
         uniform int orthographic;
-        uniform int shapeKind;
         out vec4 finalColor;
         """ + Shading + """
         // Each answers the distance along the unit direction d from o to the shape, or -1, and the normal there.
@@ -223,7 +222,7 @@ internal sealed class LitShader : IDisposable
             float scale = length(d);
             d /= scale;
             vec3 n;
-            float t = shapeKind == 0 ? sphere(o, d, n) : shapeKind == 1 ? cylinder(o, d, n) : capsule(o, d, n);
+            float t = TRACE(o, d, n);
             if (t < 0.0) discard;
             vec4 world = vec4(fragWorld + ray * (t / scale), 1.0);
             vec4 clip = viewProjection * world;
@@ -245,20 +244,21 @@ internal sealed class LitShader : IDisposable
     private readonly int _cameraPosition;
     private readonly int _cameraForward;
     private readonly int _orthographic;
-    private readonly int _shapeKind;
-    private int _lastShapeKind = -1;
 
-    /// <summary>The shader of meshes, or with <paramref name="impostor"/> the one of round shapes traced in their boxes.</summary>
-    public LitShader(bool impostor)
+    /// <summary>
+    /// The shader of meshes, or with <paramref name="traced"/> the one that traces that round shape in its box (one
+    /// program per shape: a software renderer would otherwise run every shape's trace for each pixel).
+    /// </summary>
+    public LitShader(PrimitiveShape? traced = null)
     {
-        Shader = impostor
-            ? Rl.Raylib.LoadShaderFromMemory(ImpostorVertexSource, ImpostorFragmentSource)
+        Traced = traced;
+        Shader = traced is { } shape
+            ? Rl.Raylib.LoadShaderFromMemory(ImpostorVertexSource, ImpostorFragmentSource.Replace("TRACE(", Trace(shape) + "(", StringComparison.Ordinal))
             : Rl.Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Rl.Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The world shader did not compile (OpenGL 3.3 is needed).");
         _cameraPosition = Rl.Raylib.GetShaderLocation(Shader, "cameraPosition");
         _cameraForward = Rl.Raylib.GetShaderLocation(Shader, "cameraForward");
         _orthographic = Rl.Raylib.GetShaderLocation(Shader, "orthographic");
-        _shapeKind = Rl.Raylib.GetShaderLocation(Shader, "shapeKind");
         _viewProjection = Rl.Raylib.GetShaderLocation(Shader, "viewProjection");
         _view = Rl.Raylib.GetShaderLocation(Shader, "matView");
         _sunDirection = Rl.Raylib.GetShaderLocation(Shader, "sunDirection");
@@ -273,6 +273,9 @@ internal sealed class LitShader : IDisposable
 
     public Rl.Shader Shader { get; }
 
+    /// <summary>The round shape this shader traces, or null for the mesh shader.</summary>
+    public PrimitiveShape? Traced { get; }
+
     /// <summary>
     /// Makes the shader current for a camera pass: the camera's view and projection, and the light and fog of this
     /// frame from <see cref="RenderSettings"/>.
@@ -282,12 +285,11 @@ internal sealed class LitShader : IDisposable
         Rl.Rlgl.EnableShader(Shader.Id);
         Rl.Rlgl.SetUniformMatrix(_viewProjection, RaylibConvert.ToRaylib(view.Projection * view.View));
         Rl.Rlgl.SetUniformMatrix(_view, RaylibConvert.ToRaylib(view.View));
-        if (_shapeKind >= 0)
+        if (Traced is not null)
         {
             SetVector3(_cameraPosition, RaylibConvert.ToRaylib(view.Position));
             SetVector3(_cameraForward, RaylibConvert.ToRaylib(view.Forward));
             Rl.Raylib.SetShaderValue(Shader, _orthographic, view.Orthographic ? 1 : 0, Rl.ShaderUniformDataType.Int);
-            _lastShapeKind = -1;
         }
         var sun = RenderSettings.SunDirection.Normalized;
         SetVector3(_sunDirection, new Num.Vector3(sun.x, sun.y, sun.z));
@@ -307,16 +309,16 @@ internal sealed class LitShader : IDisposable
         SetVector3(_fogParams, new Num.Vector3(RenderSettings.FogDensity, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance));
     }
 
-    /// <summary>Makes the shader current for a batch of one round shape (the impostor shader only).</summary>
-    public void Use(PrimitiveShape shape)
+    /// <summary>Makes the shader current again (after <see cref="Begin"/> in the same pass).</summary>
+    public void Use() => Rl.Rlgl.EnableShader(Shader.Id);
+
+    private static string Trace(PrimitiveShape shape) => shape switch
     {
-        Rl.Rlgl.EnableShader(Shader.Id);
-        if (_shapeKind < 0) return;
-        var kind = shape switch { PrimitiveShape.Sphere => 0, PrimitiveShape.Cylinder => 1, _ => 2 };
-        if (kind == _lastShapeKind) return;
-        Rl.Raylib.SetShaderValue(Shader, _shapeKind, kind, Rl.ShaderUniformDataType.Int);
-        _lastShapeKind = kind;
-    }
+        PrimitiveShape.Sphere => "sphere",
+        PrimitiveShape.Cylinder => "cylinder",
+        PrimitiveShape.Capsule => "capsule",
+        _ => throw new ArgumentException($"{shape} is not a round shape.", nameof(shape)),
+    };
 
     private void SetColor(int location, Color c) => SetVector3(location, new Num.Vector3(c.r, c.g, c.b));
 

@@ -32,7 +32,7 @@ internal sealed class WorldBatches : IDisposable
 
     private readonly PrimitiveMeshes _meshes;
     private readonly LitShader _shader;
-    private readonly LitShader _impostors;
+    private readonly LitShader?[] _traced = new LitShader?[Enum.GetValues<PrimitiveShape>().Length];
     private readonly TextureCache _textures;
     // Opaque buckets: two per mesh, for shapes seen in a mirror (as the camera shows them) and seen unmirrored.
     private readonly int[] _bucketStart = new int[PrimitiveMeshes.SlotCount * 2];
@@ -57,11 +57,12 @@ internal sealed class WorldBatches : IDisposable
         public int Count;
     }
 
-    public WorldBatches(PrimitiveMeshes meshes, LitShader shader, LitShader impostors, TextureCache textures)
+    /// <summary>Draws with <paramref name="shader"/> for meshes and the <paramref name="traced"/> shaders of the round shapes.</summary>
+    public WorldBatches(PrimitiveMeshes meshes, LitShader shader, IEnumerable<LitShader> traced, TextureCache textures)
     {
         _meshes = meshes;
         _shader = shader;
-        _impostors = impostors;
+        foreach (var t in traced) _traced[(int)t.Traced!.Value] = t;
         _textures = textures;
     }
 
@@ -71,18 +72,19 @@ internal sealed class WorldBatches : IDisposable
         var total = Collect(in view, list);
         if (total == 0) return;
         Upload(total);
-        _impostors.Begin(in view);
+        foreach (var traced in _traced) traced?.Begin(in view);
         _shader.Begin(in view);
         Rl.Rlgl.ActiveTextureSlot(0);
         Rl.Rlgl.EnableVertexBuffer(_buffer);
         var cull = Cull.None;
+        var current = _shader;
         Rl.Rlgl.DisableBackfaceCulling();
         for (var i = 0; i < _batchCount; i++)
         {
             ref readonly var batch = ref _batches[i];
             if (batch.Cull != cull) SetCull(cull = batch.Cull);
-            if (PrimitiveMeshes.IsImpostor(batch.Mesh)) _impostors.Use(PrimitiveMeshes.ShapeOf(batch.Mesh));
-            else _shader.Use(PrimitiveMeshes.ShapeOf(batch.Mesh));
+            var program = PrimitiveMeshes.IsImpostor(batch.Mesh) ? _traced[(int)PrimitiveMeshes.ShapeOf(batch.Mesh)]! : _shader;
+            if (program != current) (current = program).Use();
             DrawBatch(in batch);
         }
         Rl.Rlgl.DisableBackfaceCulling();

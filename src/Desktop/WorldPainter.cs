@@ -11,15 +11,15 @@ namespace Zenvora.Desktop;
 internal sealed class WorldPainter : IDisposable
 {
     private readonly PrimitiveMeshes _meshes = new();
-    private readonly LitShader _shader = new(impostor: false);
-    private readonly LitShader _impostors = new(impostor: true);
+    private readonly LitShader _shader = new();
+    private readonly LitShader[] _traced = [new(PrimitiveShape.Sphere), new(PrimitiveShape.Cylinder), new(PrimitiveShape.Capsule)];
     private readonly WorldBatches _batches;
     private readonly LabelPainter _labels;
 
     public WorldPainter(TextureCache textures, LabelPainter labels)
     {
         _labels = labels;
-        _batches = new WorldBatches(_meshes, _shader, _impostors, textures);
+        _batches = new WorldBatches(_meshes, _shader, _traced, textures);
     }
 
     /// <summary>Draws <paramref name="view"/> into the bound target of <paramref name="width"/>×<paramref name="height"/> pixels.</summary>
@@ -86,7 +86,7 @@ internal sealed class WorldPainter : IDisposable
     {
         _batches.Dispose();
         _shader.Dispose();
-        _impostors.Dispose();
+        foreach (var shader in _traced) shader.Dispose();
         _meshes.Dispose();
     }
 }
