@@ -119,7 +119,7 @@ internal sealed class WorldBatches : IDisposable
             var mesh = PrimitiveMeshes.Index(item.Shape, PrimitiveMeshes.LevelFor(item.Shape, radius));
             if (item.Kind == DrawItemKind.Mesh && item.Texture is null && item.Color.a >= 1f)
             {
-                if (radius <= MaxImpostorRadius && PrimitiveMeshes.IsRound(item.Shape))
+                if (radius <= MaxImpostorRadius && PrimitiveMeshes.IsRound(item.Shape) && IsStocky(in item.Model))
                     mesh = PrimitiveMeshes.Index(item.Shape, PrimitiveMeshes.ImpostorLevel);
                 // Seen through one mirror (the camera's, or the shape's own), the near sides are the front faces.
                 var bucket = mesh * 2 + (Closed(item.Shape) && (Determinant(in item.Model) < 0f) == viewMirrors ? 1 : 0);
@@ -155,6 +155,20 @@ internal sealed class WorldBatches : IDisposable
             else AddBatch(_restMesh[i], Cull.None, _restTexture[i], slot, 1);
         }
         return opaque + rest;
+    }
+
+    /// <summary>
+    /// True when no axis of the shape is more than four times another. Flat discs and thin rods (a pond, a rail) lie
+    /// on other surfaces, and their traced depth would fight with them; they keep their meshes.
+    /// </summary>
+    private static bool IsStocky(in Matrix4x4 m)
+    {
+        var sx = m.m00 * m.m00 + m.m10 * m.m10 + m.m20 * m.m20;
+        var sy = m.m01 * m.m01 + m.m11 * m.m11 + m.m21 * m.m21;
+        var sz = m.m02 * m.m02 + m.m12 * m.m12 + m.m22 * m.m22;
+        var largest = MathF.Max(sx, MathF.Max(sy, sz));
+        var smallest = MathF.Min(sx, MathF.Min(sy, sz));
+        return smallest * 16f >= largest;
     }
 
     /// <summary>How large the item's roundness looks on screen, in pixels (generous near a perspective camera).</summary>

@@ -63,6 +63,9 @@ public sealed class GameBootTests : IDisposable
         AssertNear(screen, 270, 620, (252, 237, 227));
         Assert.True(IsGreyish(world, 270, 900), "the street is not at the bottom of the map picture");
         Assert.True(IsGreenish(world, 270, 40), "the lawn is not at the top of the map picture");
+        // The courtyard pond is a flat disc lying on the lawn: it must show as water, not vanish into the grass.
+        var (pr, _, pb) = Pixel(world, 367, 195);
+        Assert.True(pb > pr + 40, $"the courtyard pond is not drawn: pixel (367, 195) is {Pixel(world, 367, 195)}");
     }
 
     private static (int R, int G, int B) Pixel(PngImage image, int x, int y)
