@@ -13,6 +13,7 @@ public sealed partial class QX_Controller
     {
         // 1. The scene's commands.
         yield return ProcessRegisterApi();
+        yield return null;
         // 2.
         LoadStep(nameof(UpdateCurrentAspectRatioUI));
         UpdateCurrentAspectRatioUI();
@@ -35,6 +36,7 @@ public sealed partial class QX_Controller
         yield return null;
         // 16.
         yield return ProcessLoadUI(uiStartGame);
+        yield return null;
         // 17.
         _isReady = true;
         LoadStep(nameof(isReady));

@@ -1,4 +1,5 @@
 using Zenvora.Game.App;
+using Zenvora.Game.Core;
 using Zenvora.Game.Data;
 using Zenvora.Kits.UINavigation;
 
@@ -31,6 +32,28 @@ public class GameControllerTests : BootTestBase
             DevLog.Where(l => l.StartsWith("QX_Controller load: ", StringComparison.Ordinal)).Select(l => l["QX_Controller load: ".Length..]));
         Assert.True(Controller.mainCamera.GameObject.ActiveSelf);
         Assert.NotNull(Controller.mapManager.m_mapModule);
+    }
+
+    [Fact]
+    public void Every_step_of_the_load_is_followed_by_a_frame_and_ready_comes_a_frame_after_the_start_decision()
+    {
+        const string prefix = "QX_Controller load: ";
+        var frames = new Dictionary<string, long>();
+        var devLog = DebugE.Sink;
+        DebugE.Sink = (type, text) =>
+        {
+            devLog?.Invoke(type, text);
+            if (text.StartsWith(prefix, StringComparison.Ordinal)) frames[text[prefix.Length..]] = World.Time.FrameCount;
+        };
+
+        BootToGame();
+
+        var first = frames["ProcessRegisterApi"];
+        // The commands, the aspect ratio, the map, the meshes, then the views' first frame; the decision, then ready.
+        Assert.Equal(
+            [0L, 1L, 2L, 3L, 5L, 5L, 6L],
+            new[] { "ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "MapManager.StartComponent", "MapManager.GenerateNavMesh", "ProcessLoadUI", "HandleUIStartGame", "isReady" }
+                .Select(step => frames[step] - first));
     }
 
     [Theory]
