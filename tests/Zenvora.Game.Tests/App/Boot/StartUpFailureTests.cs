@@ -56,6 +56,19 @@ public class StartUpFailureTests : BootTestBase
     }
 
     [Fact]
+    public void The_loading_view_shows_itself_a_little_after_the_loader_starts()
+    {
+        Content.Boot();
+        Assert.True(World.RunUntil(() => EngineEventNames.Contains("game_launch"), 20));
+        var content = Loader().viewLoading!.m_animator!.GameObject.GetComponent<CanvasGroup>()!;
+
+        World.RunFor(0.1);
+        Assert.Equal(0f, content.Alpha);
+        World.RunFor(0.2);
+        Assert.True(content.Alpha > 0f);
+    }
+
+    [Fact]
     public void The_loader_hands_over_camera_and_listener_in_one_frame_and_leaves_only_the_game_scene()
     {
         Content.Boot();
