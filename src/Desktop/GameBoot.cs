@@ -22,8 +22,6 @@ internal static class GameBoot
             HostScenes.Boot(runtime, fixture);
             return;
         }
-        var content = GameContent.Install(runtime);
-        content.ScreenCapture = new GameScreenCapture();
-        content.Boot();
+        GameContent.Install(runtime).Boot();
     }
 }

@@ -27,9 +27,6 @@ public sealed class GameContent
 
     public GameAudioContent Audio { get; }
 
-    /// <summary>The host's picture of the screen for error reports; none headless. Set before the boot scene loads.</summary>
-    public IScreenCapture? ScreenCapture { get; set; }
-
     /// <summary>
     /// Makes the run's content in <paramref name="runtime"/> and registers the scenes: 0 boot, 1 start-up loading,
     /// 2 game. Scene 3, the studio-switch loading, is registered by the studio switch's own content.

@@ -51,7 +51,7 @@ public sealed partial class DiscordLogger : Behaviour
     /// <summary>How long one post may take, in seconds.</summary>
     public double timeoutSeconds = 10;
 
-    /// <summary>The host's screen capture; none captures nothing.</summary>
+    /// <summary>Where the screenshot comes from; <see cref="Create"/> defaults to the runtime's own capture.</summary>
     public IScreenCapture? screenCapture;
 
     /// <summary>Where forms go; when none is wired, a poster for <see cref="DISCORD_WEBHOOK"/> is made on wake.</summary>
@@ -84,7 +84,7 @@ public sealed partial class DiscordLogger : Behaviour
             logger.webhook = settings.ErrorReportUrl;
             logger.showScreenshot = settings.ErrorReportScreenshot;
             logger.timeoutSeconds = settings.ErrorReportTimeoutSeconds;
-            logger.screenCapture = screenCapture;
+            logger.screenCapture = screenCapture ?? EngineScreenCapture.Instance;
             logger.poster = poster;
         });
     }

@@ -19,7 +19,7 @@ internal static class BootScene
         services.SetActive(false);
         GameObject.DontDestroyOnLoad(services);
         // The crash reporter comes first so that it hears whatever goes wrong while the others wake.
-        DiscordLogger.Create(services, AnalyticsServices.Settings, content.ScreenCapture);
+        DiscordLogger.Create(services, AnalyticsServices.Settings);
         services.AddComponent<AnalyticSystem>();
         services.AddComponent<FirebaseSystem>();
         services.AddComponent<Vlr_Adjust>();

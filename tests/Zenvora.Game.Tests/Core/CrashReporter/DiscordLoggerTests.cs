@@ -139,6 +139,24 @@ public class DiscordLoggerTests : CrashReporterTestBase
     }
 
     [Fact]
+    public void Without_a_capture_of_its_own_the_reporter_takes_the_runtimes_picture_of_the_window()
+    {
+        byte[] picture = [0x89, 0x50, 0x4E, 0x47, 1, 2, 3];
+        Zenvora.Engine.Rendering.ScreenCapture.Provider = new WindowPicture(picture);
+        DiscordLogger.Create(new GameObject("DiscordLogger"), new ServiceSettings { ErrorReportScreenshot = true }, poster: Poster);
+        FailHere("window picture");
+        Runtime.RunFrames(1);
+        var shot = Assert.Single(Poster.Forms).Parts.Single(p => p.Name == "screenshot");
+        Assert.Equal("screenshot.png", shot.FileName);
+        Assert.Equal(picture, shot.Content);
+    }
+
+    private sealed class WindowPicture(byte[] png) : Zenvora.Engine.Rendering.IScreenCapture
+    {
+        public byte[]? CapturePng() => png;
+    }
+
+    [Fact]
     public void Without_the_screenshot_setting_no_picture_is_taken_or_sent()
     {
         CreateReporter(screenshot: false);
