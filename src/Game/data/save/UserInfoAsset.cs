@@ -56,7 +56,7 @@ public partial class UserInfoAsset : VClassAssetT<UserInfo>
             var repairs = new List<string>();
             var version = Value!.SAVE_VERSION;
             if (version > CURRENT_VERSION)
-                repairs.Add($"SAVE_VERSION {version} is newer than this game's {CURRENT_VERSION}; it is read as {CURRENT_VERSION}");
+                repairs.Add($"SAVE_VERSION {version} is newer than this game's {CURRENT_VERSION} and is read as {CURRENT_VERSION}");
             MigrateToCurrentVersion();
             UserInfoRepair.Normalise(Value!, read, repairs);
             KeepOriginalIfChanged(read, repairs, version > CURRENT_VERSION);

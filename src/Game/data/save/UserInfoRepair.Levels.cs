@@ -39,7 +39,7 @@ internal static partial class UserInfoRepair
     {
         if (max < min || (level >= min && level <= max)) return;
         var clamped = Math.Clamp(level, min, max);
-        repairs.Add(name + " " + level + " is outside its table (" + min + " to " + max + "); set to " + clamped);
+        repairs.Add(name + " " + level + " is outside its table (" + min + " to " + max + ") and is set to " + clamped);
         level = clamped;
     }
 }

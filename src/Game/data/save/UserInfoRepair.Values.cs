@@ -19,14 +19,14 @@ internal static partial class UserInfoRepair
             && read.HasRead(nameof(UserInfo.money) + "." + nameof(Money.number)))
         {
             record.currency = money.number;
-            repairs.Add("currency was not there; the balance " + Text(money.number) + " of money.number is used");
+            repairs.Add("currency was not there, so the balance " + Text(money.number) + " of money.number is used");
         }
         if (!read.HasRead(nameof(UserInfo.checkFinishTutorial)))
         {
             record.checkFinishTutorial = HasProgress(record);
             repairs.Add(record.checkFinishTutorial
-                ? "checkFinishTutorial was not there; the file holds progress, so the tutorial counts as finished"
-                : "checkFinishTutorial was not there; the file holds no progress, so the tutorial starts again");
+                ? "checkFinishTutorial was not there and the file holds progress, so the tutorial counts as finished"
+                : "checkFinishTutorial was not there and the file holds no progress, so the tutorial starts again");
         }
     }
 
@@ -59,37 +59,37 @@ internal static partial class UserInfoRepair
         if (double.IsNaN(currency) || currency < 0)
         {
             record.currency = 0;
-            repairs.Add("currency " + Text(currency) + " is not a balance; set to 0");
+            repairs.Add("currency " + Text(currency) + " is not a balance and is set to 0");
         }
         else if (double.IsPositiveInfinity(currency))
         {
             record.currency = double.MaxValue;
-            repairs.Add("currency " + Text(currency) + " is not a balance; set to the largest one");
+            repairs.Add("currency " + Text(currency) + " is not a balance and is set to the largest one");
         }
         if (!(record.moneyFactor > 0) || !float.IsFinite(record.moneyFactor))
         {
-            repairs.Add("moneyFactor " + Text(record.moneyFactor) + " would stop every gain; set to 1");
+            repairs.Add("moneyFactor " + Text(record.moneyFactor) + " would stop every gain and is set to 1");
             record.moneyFactor = 1;
         }
         var info = record.deptManagerInfo;
         if (info.arrDeptData[0].lvlProfit < 0)
         {
-            repairs.Add("the first dept was locked, which play cannot undo; it is open at level 0");
+            repairs.Add("the first dept was locked, which play cannot undo, and is open at level 0");
             info.arrDeptData[0].lvlProfit = 0;
         }
         if (info.arrCheckInData[0].lvl < 0)
         {
-            repairs.Add("the first check-in counter was locked, which play cannot undo; it is open at level 0");
+            repairs.Add("the first check-in counter was locked, which play cannot undo, and is open at level 0");
             info.arrCheckInData[0].lvl = 0;
         }
         if (record.currentStudioStay is not (FirstStudio or SecondStudio))
         {
-            repairs.Add("currentStudioStay " + record.currentStudioStay + " is no studio; set to " + FirstStudio);
+            repairs.Add("currentStudioStay " + record.currentStudioStay + " is no studio and is set to " + FirstStudio);
             record.currentStudioStay = FirstStudio;
         }
         if (record.session < 0)
         {
-            repairs.Add("session " + record.session + " is below 0; set to 0");
+            repairs.Add("session " + record.session + " is below 0 and is set to 0");
             record.session = 0;
         }
     }

@@ -72,13 +72,13 @@ internal static partial class UserInfoRepair
         if (!DeptsInOrder(info.arrDeptData))
         {
             info.arrDeptData = [.. DeptIds.Select(id => Array.Find(info.arrDeptData ?? [], d => d?.id == id) ?? NewDept(id))];
-            repairs.Add("arrDeptData was incomplete or out of order; the missing depts were added with their new-save levels");
+            repairs.Add("arrDeptData was incomplete or out of order, so the missing depts were added at their new-save levels");
         }
         if (info.arrCheckInData is not { Length: CounterCount } || Array.Exists(info.arrCheckInData, c => c is null))
         {
             var counters = info.arrCheckInData ?? [];
             info.arrCheckInData = [.. Enumerable.Range(0, CounterCount).Select(i => i < counters.Length && counters[i] is { } c ? c : NewCounter(i))];
-            repairs.Add("arrCheckInData did not hold six counters; the missing ones were added with their new-save levels");
+            repairs.Add("arrCheckInData did not hold six counters, so the missing ones were added at their new-save levels");
         }
         if (record.currentTutorialId is null || record.currentTutorialType is null)
         {
