@@ -87,14 +87,14 @@ public partial class UserInfoAsset
         if (AtomicFile.TryKeepAside(path, Now, out var aside, out var asideError))
         {
             Log.Warning($"The save file {path} could not be read ({reason}). It was kept as {aside}, and the game starts from a new save.");
-            SaveNotice.Show("Your saved game could not be read, so a new game starts. The old file was kept as " + Path.GetFileName(aside) + ".");
+            SaveNotice.Show("Your save could not be read, so a new game starts. A copy of the old file is kept.");
         }
         else
         {
             _keepSaveUntouched = true;
             Log.Error($"The save file {path} could not be read ({reason}) and could not be kept aside ({asideError}). " +
                 "The game starts from a new save and will not write over that file in this run.");
-            SaveNotice.Show("Your saved game could not be read, so a new game starts. The old file is left untouched.");
+            SaveNotice.Show("Your save could not be read, so a new game starts. The old file is left untouched.");
         }
         return null;
     }
@@ -127,8 +127,9 @@ public partial class UserInfoAsset
                 "so the game will not write over it in this run.");
         }
         if (read.Incomplete || newerVersion)
-            SaveNotice.Show("Part of your saved game could not be read; the rest was kept. " +
-                (kept ? "The old file was kept as " + Path.GetFileName(aside) + "." : "The old file is left untouched."));
+            SaveNotice.Show(kept
+                ? "Part of your save could not be read. The rest is kept, and so is a copy of the old file."
+                : "Part of your save could not be read. The rest is kept; the old file is left untouched.");
     }
 
     private static DateTimeOffset Now => (Runtime.Current?.Clock ?? TimeProvider.System).GetUtcNow();
