@@ -64,6 +64,11 @@ public class SaveRepairTests : DataTestBase
             KeepsProgress(r);
             Assert.Equal(1234.5, r.money.number);
         }, ["SAVE_VERSION 7 is newer", "petCount", "deptManagerInfo.lockerRoomData.sauna"], true),
+        new("no version", Damaged("\"SAVE_VERSION\":3,", ""), r =>
+        {
+            KeepsProgress(r);
+            Assert.Equal(3, r.nVideoAdsTrainingShow);
+        }, ["SAVE_VERSION was not there", "counts as version 3"], false),
         new("no tutorial flag", Damaged(",\"checkFinishTutorial\":true", ""), r =>
         {
             KeepsProgress(r);

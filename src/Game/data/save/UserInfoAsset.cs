@@ -57,6 +57,7 @@ public partial class UserInfoAsset : VClassAssetT<UserInfo>
             var version = Value!.SAVE_VERSION;
             if (version > CURRENT_VERSION)
                 repairs.Add($"SAVE_VERSION {version} is newer than this game's {CURRENT_VERSION} and is read as {CURRENT_VERSION}");
+            UserInfoRepair.InferVersion(Value!, read, repairs);
             MigrateToCurrentVersion();
             UserInfoRepair.Normalise(Value!, read, repairs);
             KeepOriginalIfChanged(read, repairs, version > CURRENT_VERSION);

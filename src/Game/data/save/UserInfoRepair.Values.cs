@@ -9,6 +9,19 @@ internal static partial class UserInfoRepair
     private const int SecondStudio = 2;
 
     /// <summary>
+    /// A file without a readable version counts as the oldest one, and the oldest one's steps would send a
+    /// second-studio player back to the first studio. The fifth dept came with the current version, so a file that
+    /// has it is of that version.
+    /// </summary>
+    public static void InferVersion(UserInfo record, UserInfoRead read, List<string> repairs)
+    {
+        if (read.HasRead(nameof(UserInfo.SAVE_VERSION))) return;
+        if (record.deptManagerInfo?.arrDeptData is not { } depts || !Array.Exists(depts, d => d?.id == DeptIds[^1])) return;
+        record.SAVE_VERSION = UserInfoAsset.CURRENT_VERSION;
+        repairs.Add("SAVE_VERSION was not there, and the file holds " + DeptIds[^1] + ", so it counts as version " + UserInfoAsset.CURRENT_VERSION);
+    }
+
+    /// <summary>
     /// Fills what the file did not give from what it did hold: the balance from the money record, and whether the
     /// tutorial is finished from the progress, because an unfinished tutorial sets the first levels and the money
     /// back at every start.
