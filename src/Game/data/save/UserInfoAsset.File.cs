@@ -80,8 +80,7 @@ public partial class UserInfoAsset
                 return read;
             }
             reason = read.Failure!;
-            if (reason.StartsWith("it is not valid JSON", StringComparison.Ordinal) || reason.StartsWith("it holds", StringComparison.Ordinal))
-                LogWarning("Invalid json for: " + variableName + "\n" + reason + "\n\n" + text);
+            if (read.NotAnObject) LogWarning("Invalid json for: " + variableName + "\n" + reason + "\n\n" + text);
         }
 
         if (AtomicFile.TryKeepAside(path, Now, out var aside, out var asideError))

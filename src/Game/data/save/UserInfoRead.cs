@@ -11,6 +11,9 @@ internal sealed class UserInfoRead
     /// <summary>Why the text is not a save; null when it is one.</summary>
     public string? Failure { get; set; }
 
+    /// <summary>The text is not a JSON object at all (rather than an object of another kind).</summary>
+    public bool NotAnObject { get; set; }
+
     /// <summary>Keys whose value did not read as its field's type; the field kept its starting value.</summary>
     public List<string> BadFields { get; } = [];
 

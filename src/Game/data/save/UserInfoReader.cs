@@ -25,6 +25,7 @@ internal static class UserInfoReader
         catch (JsonException e)
         {
             result.Failure = "it is not valid JSON: " + e.Message;
+            result.NotAnObject = true;
             return result;
         }
         using (document)
@@ -33,6 +34,7 @@ internal static class UserInfoReader
             if (root.ValueKind != JsonValueKind.Object)
             {
                 result.Failure = "it holds " + Describe(root.ValueKind) + " where a save holds an object";
+                result.NotAnObject = true;
                 return result;
             }
             var record = (UserInfo)ReadRecord(root, typeof(UserInfo), string.Empty, result);
