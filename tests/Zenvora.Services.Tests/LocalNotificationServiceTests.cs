@@ -44,6 +44,26 @@ public sealed class LocalNotificationServiceTests : ServiceTestBase
     }
 
     [Fact]
+    public void A_notice_shown_at_once_is_not_scheduled_stored_or_sent_and_keeps_apart_from_scheduled_ids()
+    {
+        var notifications = Create(_desktop);
+        var shown = 0;
+        notifications.Shown += _ => shown++;
+
+        var notice = notifications.ShowNotice("Saved game", "Part of your saved game could not be read.");
+        notifications.Schedule(new LocalNotification("Zenvora", "Come back", 0));
+        Pass(1);
+
+        Assert.Equal(["Saved game", "Zenvora"], notifications.Notices.Select(n => n.Title));
+        Assert.True(notice < 0);
+        Assert.Equal(1, shown);
+        Assert.Single(_desktop.Sent);
+        Assert.Equal(0, StoredCount());
+        notifications.Dismiss(notice);
+        Assert.Equal(["Zenvora"], notifications.Notices.Select(n => n.Title));
+    }
+
+    [Fact]
     public void Initialising_with_cancel_drops_every_pending_notification_also_on_disk()
     {
         var notifications = Create();

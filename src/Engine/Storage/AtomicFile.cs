@@ -98,7 +98,18 @@ public static class AtomicFile
     /// Renames an unreadable file to <c>&lt;file&gt;.bad-&lt;yyyyMMddHHmmss&gt;</c> (UTC, a counter added if that name
     /// is taken) so that nothing written afterwards replaces it. Returns false, with the error, when it stays put.
     /// </summary>
-    public static bool TryKeepAside(string path, DateTimeOffset now, out string asidePath, out string? error)
+    public static bool TryKeepAside(string path, DateTimeOffset now, out string asidePath, out string? error) =>
+        TrySetAside(path, now, copy: false, out asidePath, out error);
+
+    /// <summary>
+    /// Copies a file to the name <see cref="TryKeepAside"/> would give it, leaving the file itself in place: for a file
+    /// that was read but is about to be rewritten with parts changed, so that a failed or interrupted rewrite still
+    /// finds it where it was.
+    /// </summary>
+    public static bool TryCopyAside(string path, DateTimeOffset now, out string asidePath, out string? error) =>
+        TrySetAside(path, now, copy: true, out asidePath, out error);
+
+    private static bool TrySetAside(string path, DateTimeOffset now, bool copy, out string asidePath, out string? error)
     {
         var stem = $"{path}.bad-{now.UtcDateTime.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture)}";
         asidePath = stem;
@@ -106,13 +117,14 @@ public static class AtomicFile
         {
             for (var n = 2; File.Exists(asidePath) || Directory.Exists(asidePath); n++)
                 asidePath = $"{stem}-{n.ToString(CultureInfo.InvariantCulture)}";
-            File.Move(path, asidePath, overwrite: false);
+            if (copy) File.Copy(path, asidePath, overwrite: false);
+            else File.Move(path, asidePath, overwrite: false);
             error = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            error = $"Could not move {path} aside to {asidePath}: {e.Message}";
+            error = $"Could not {(copy ? "copy" : "move")} {path} aside to {asidePath}: {e.Message}";
             return false;
         }
     }

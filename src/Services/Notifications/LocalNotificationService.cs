@@ -23,6 +23,7 @@ public sealed class LocalNotificationService : ILocalNotifications
     private readonly List<ScheduledNotification> _pending = [];
     private readonly List<ScheduledNotification> _notices = [];
     private int _nextId = 1;
+    private int _nextNoticeId = -1;
     private bool _loaded;
     private MainThreadDelay? _wake;
 
@@ -89,6 +90,18 @@ public sealed class LocalNotificationService : ILocalNotifications
         _file.Save(_nextId, _pending);
         Arm();
         return scheduled.Id;
+    }
+
+    /// <summary>
+    /// Puts a notice on show in the window at once, for something the player must hear about now: it is not
+    /// scheduled, stored or sent to the desktop. Its id is negative, apart from every scheduled one.
+    /// </summary>
+    public int ShowNotice(string title, string text)
+    {
+        var notice = new ScheduledNotification(_nextNoticeId--, title ?? string.Empty, text ?? string.Empty, _time.GetUtcNow(), null, null, null);
+        Log.Info($"Notice: {notice.Title}: {notice.Text}");
+        _notices.Add(notice);
+        return notice.Id;
     }
 
     /// <summary>The player dismisses a shown notice.</summary>

@@ -62,4 +62,21 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Equal("two", File.ReadAllText(second));
         Assert.False(File.Exists(path));
     }
+
+    [Fact]
+    public void TryCopyAside_LeavesTheFileInPlaceAndNeverOverwritesAnEarlierCopy()
+    {
+        var path = _temp.File("UserInfo.dat");
+        var now = new DateTimeOffset(2026, 1, 15, 9, 30, 5, TimeSpan.Zero);
+        File.WriteAllText(path, "one");
+        Assert.True(AtomicFile.TryCopyAside(path, now, out var first, out _));
+        Assert.True(AtomicFile.TryKeepAside(path, now, out var second, out _));
+
+        Assert.Equal(path + ".bad-20260115093005", first);
+        Assert.Equal(path + ".bad-20260115093005-2", second);
+        Assert.Equal("one", File.ReadAllText(first));
+        Assert.Equal("one", File.ReadAllText(second));
+        Assert.False(AtomicFile.TryCopyAside(path, now, out _, out var error));
+        Assert.Contains("copy", error);
+    }
 }

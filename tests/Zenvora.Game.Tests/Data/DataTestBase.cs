@@ -20,6 +20,13 @@ public abstract class DataTestBase : RuntimeTestBase
 
     protected string SavePath => Path.Combine(DataDir, "Vlr", "UserInfo.dat");
 
+    /// <summary>Puts a save file in the data folder, as an earlier run (or another program) left it.</summary>
+    protected void WriteSave(string json)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(SavePath)!);
+        File.WriteAllText(SavePath, json);
+    }
+
     /// <summary>Builds the run's assets as a start does; also used to begin a second run on the same data folder.</summary>
     protected void Boot()
     {

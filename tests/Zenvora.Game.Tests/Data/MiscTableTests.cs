@@ -33,6 +33,46 @@ public class MiscTableTests : DataTestBase
     }
 
     [Theory]
+    [InlineData("1,5", 0f)]
+    [InlineData("1,000", 0f)]
+    [InlineData("1.5", 1.5f)]
+    [InlineData("-2.5e1", -25f)]
+    [InlineData("NaN", 0f)]
+    [InlineData("Infinity", 0f)]
+    public void Numbers_take_no_group_separators_and_must_be_finite(string text, float expected)
+    {
+        var misc = Misc("factor\t" + text);
+        Assert.Equal(expected, misc.GetValueFloat("factor", 0f));
+        Assert.Equal(expected, misc.GetValueDouble("factor", 0d));
+    }
+
+    // The header is line 1; a blank line still counts.
+    [Theory]
+    [InlineData("time_show_extra_bus", "two hours", 4)]
+    [InlineData("speed", "1,5", 2)]
+    [InlineData("enable_use_suggest_button", "yes", 5)]
+    [InlineData("count", "12.0", 6)]
+    public void A_value_that_does_not_read_is_reported_once_with_its_key_and_line(string key, string text, int line)
+    {
+        var rows = new Dictionary<string, string> { ["speed"] = "3", ["time_show_extra_bus"] = "120", ["enable_use_suggest_button"] = "true", ["count"] = "4" };
+        rows[key] = text;
+        var misc = Misc("speed\t" + rows["speed"], "", "time_show_extra_bus\t" + rows["time_show_extra_bus"],
+            "enable_use_suggest_button\t" + rows["enable_use_suggest_button"], "count\t" + rows["count"]);
+
+        for (var i = 0; i < 3; i++)
+        {
+            misc.GetValueFloat(key, 0f);
+            misc.GetValueInt(key, 0);
+            misc.GetValueBool(key, false);
+        }
+
+        var reported = Assert.Single(Warnings, w => w.Contains('"' + key + '"'));
+        Assert.Contains("line " + line + ":", reported);
+        Assert.Contains('"' + text + '"', reported);
+        Assert.DoesNotContain(Warnings, w => w.Contains("does not read") && !w.Contains('"' + key + '"'));
+    }
+
+    [Theory]
     [InlineData("one", false)]
     [InlineData("capitals", true)]
     [InlineData("blanks", true)]

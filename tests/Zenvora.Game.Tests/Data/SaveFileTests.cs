@@ -10,12 +10,6 @@ public class SaveFileTests : DataTestBase
 
     private UserInfo Record => Asset.Value!;
 
-    private void WriteSave(string json)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(SavePath)!);
-        File.WriteAllText(SavePath, json);
-    }
-
     /// <summary>A save of a given version: a finished tutorial, four counters of rewarded videos at 3, and the depts given.</summary>
     private static string OldSave(string version, string depts = "{\"id\":\"STORE01\",\"lvlProfit\":4,\"lvlHireSlot\":1,\"lvlProductivity\":2},{\"id\":\"STORE02\",\"lvlProfit\":-1,\"lvlHireSlot\":0,\"lvlProductivity\":0}") =>
         "{" + version + "\"session\":4,\"nVideoAdsInstantIncomeShow\":3,\"nVideoAdsDoubleMoneyShown\":3,\"nVideoAdsBusShown\":3,\"nVideoAdsTrainingShow\":3," +

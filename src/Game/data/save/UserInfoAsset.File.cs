@@ -61,29 +61,75 @@ public partial class UserInfoAsset
     }
 
     /// <summary>
-    /// Reads the save file into the record. False when there is none, or when it cannot be read: then it is moved
-    /// aside (named with ".bad-" and the time) before anything can replace it, and the player is told in the log.
+    /// Reads the save file into the record, key by key. Null when there is none, or when it is not a save (unreadable,
+    /// not JSON, or JSON with none of the record's keys): then it is moved aside (named with ".bad-" and the time)
+    /// before anything can replace it, and the player is told in the log and in the window.
     /// </summary>
-    private bool ReadSaveFile()
+    private UserInfoRead? ReadSaveFile()
     {
         var path = SavePath;
-        if (!File.Exists(path)) return false;
-        string? reason = null;
-        if (!AtomicFile.TryReadAllText(path, out var text, out var readError)) reason = readError;
-        else if (!FromJson(text)) reason = "it is not a readable save record";
-        if (reason is null) return true;
+        if (!File.Exists(path)) return null;
+        string reason;
+        if (!AtomicFile.TryReadAllText(path, out var text, out var readError)) reason = readError ?? "it could not be read";
+        else
+        {
+            var read = UserInfoReader.Read(text);
+            if (read.Record is { } record)
+            {
+                SetValue(record, false, false, true);
+                return read;
+            }
+            reason = read.Failure!;
+            if (read.NotAnObject) LogWarning("Invalid json for: " + variableName + "\n" + reason + "\n\n" + text);
+        }
 
-        var now = (Runtime.Current?.Clock ?? TimeProvider.System).GetUtcNow();
-        if (AtomicFile.TryKeepAside(path, now, out var aside, out var asideError))
+        if (AtomicFile.TryKeepAside(path, Now, out var aside, out var asideError))
         {
             Log.Warning($"The save file {path} could not be read ({reason}). It was kept as {aside}, and the game starts from a new save.");
+            SaveNotice.Show("Your save could not be read, so a new game starts. A copy of the old file is kept.");
         }
         else
         {
             _keepSaveUntouched = true;
             Log.Error($"The save file {path} could not be read ({reason}) and could not be kept aside ({asideError}). " +
                 "The game starts from a new save and will not write over that file in this run.");
+            SaveNotice.Show("Your save could not be read, so a new game starts. The old file is left untouched.");
         }
-        return false;
+        return null;
     }
+
+    /// <summary>
+    /// When the file was not taken over exactly as it stood (a value that did not read, a key this version does not
+    /// know, a key it lacks, a repair), copies it aside before the next save rewrites it, with one warning naming
+    /// every change. The player sees a notice when part of the file could not be read or kept.
+    /// </summary>
+    private void KeepOriginalIfChanged(UserInfoRead read, List<string> repairs, bool newerVersion)
+    {
+        var changes = new List<string>();
+        if (read.BadFields.Count > 0) changes.Add("values that did not read and keep their starting values: " + string.Join(", ", read.BadFields));
+        if (read.UnknownKeys.Count > 0) changes.Add("keys this version does not know, not kept: " + string.Join(", ", read.UnknownKeys));
+        if (read.MissingKeys.Count > 0) changes.Add("keys missing, at their starting values: " + string.Join(", ", read.MissingKeys));
+        changes.AddRange(repairs);
+        if (changes.Count == 0) return;
+
+        var path = SavePath;
+        var what = string.Join("; ", changes);
+        var kept = AtomicFile.TryCopyAside(path, Now, out var aside, out var asideError);
+        if (kept)
+        {
+            Log.Warning($"The save file {path} was loaded with changes: {what}. The file as it was is kept as {aside}.");
+        }
+        else
+        {
+            _keepSaveUntouched = true;
+            Log.Error($"The save file {path} was loaded with changes: {what}. It could not be kept aside ({asideError}), " +
+                "so the game will not write over it in this run.");
+        }
+        if (read.Incomplete || newerVersion)
+            SaveNotice.Show(kept
+                ? "Part of your save could not be read. The rest is kept, and so is a copy of the old file."
+                : "Part of your save could not be read. The rest is kept; the old file is left untouched.");
+    }
+
+    private static DateTimeOffset Now => (Runtime.Current?.Clock ?? TimeProvider.System).GetUtcNow();
 }

@@ -1,3 +1,4 @@
+using Zenvora.Engine.Diagnostics;
 using Zenvora.Game.Core;
 using Zenvora.Game.Variables;
 using Zenvora.Kits.BehaviourTrees;
@@ -36,22 +37,31 @@ public partial class UserInfoAsset : VClassAssetT<UserInfo>
 
     /// <summary>
     /// Loads the record. The first load of a run reads the file (or builds a new save), counts the session, sets the
-    /// record up and asks for one save; a later load (the studio switch) keeps the record in memory.
+    /// record up and asks for one save; a later load (the studio switch) keeps the record in memory. A file that
+    /// had to be repaired is kept aside as it was before anything can write over it.
     /// </summary>
     public void Load()
     {
         if (doneLoad)
         {
             SyncVersion();
-            UserInfoRepair.Normalise(Value!);
+            var repairs = new List<string>();
+            UserInfoRepair.Normalise(Value!, null, repairs);
+            if (repairs.Count > 0) Log.Warning("The save record was repaired: " + string.Join("; ", repairs) + ".");
             OnReload();
             return;
         }
-        if (ReadSaveFile())
+        if (ReadSaveFile() is { } read)
         {
-            SyncVersion();
-            UserInfoRepair.Normalise(Value!);
-            Value!.session += 1;
+            var repairs = new List<string>();
+            var version = Value!.SAVE_VERSION;
+            if (version > CURRENT_VERSION)
+                repairs.Add($"SAVE_VERSION {version} is newer than this game's {CURRENT_VERSION} and is read as {CURRENT_VERSION}");
+            UserInfoRepair.InferVersion(Value!, read, repairs);
+            MigrateToCurrentVersion();
+            UserInfoRepair.Normalise(Value!, read, repairs);
+            KeepOriginalIfChanged(read, repairs, version > CURRENT_VERSION);
+            CountSession();
         }
         else
         {
@@ -65,14 +75,36 @@ public partial class UserInfoAsset : VClassAssetT<UserInfo>
     /// <summary>Replaces the record by a new save and fires the change.</summary>
     public void SetDefault() => Value = UserInfoRepair.NewSave(GlobalVA.GetTimeStampMins());
 
-    /// <summary>Runs the migration steps from the file's version up to the current one, in order.</summary>
+    /// <summary>Runs the migration steps from the file's version up to the current one, in order, and asks for a save.</summary>
     public void SyncVersion()
     {
+        if (MigrateToCurrentVersion()) DelaySave();
+    }
+
+    /// <summary>
+    /// The steps after the record's version up to the current one; a version newer than ours runs none, and a
+    /// version below the first runs them all. False when the record was already current.
+    /// </summary>
+    private bool MigrateToCurrentVersion()
+    {
         var record = Value!;
-        if (record.SAVE_VERSION == CURRENT_VERSION) return;
-        for (var v = record.SAVE_VERSION + 1; v <= CURRENT_VERSION; v++) OnVersion(v);
+        if (record.SAVE_VERSION == CURRENT_VERSION) return false;
+        // Counted from the version only when it is in range: one past int.MaxValue would wrap to the most negative
+        // version and run the steps two billion times.
+        if (record.SAVE_VERSION < CURRENT_VERSION)
+        {
+            for (var v = Math.Max(record.SAVE_VERSION, VERSION_0) + 1; v <= CURRENT_VERSION; v++) OnVersion(v);
+        }
         record.SAVE_VERSION = CURRENT_VERSION;
-        DelaySave();
+        return true;
+    }
+
+    /// <summary>One more session; a counter at its limit stays there rather than wrapping to a negative count.</summary>
+    private void CountSession()
+    {
+        var record = Value!;
+        if (record.session < int.MaxValue) record.session += 1;
+        else Log.Warning("The session counter is at its limit (" + record.session + ") and stays there.");
     }
 
     public void OnVersion(int version)

@@ -1,13 +1,12 @@
-using Zenvora.Engine.Diagnostics;
-
 namespace Zenvora.Game.Data;
 
 /// <summary>
-/// The new save's values, and the repair of a record read from a file that lacks nested records or entries: the
-/// game expects exactly five depts in dept order and six check-in counters, and would otherwise fail later, far
-/// from the cause.
+/// The new save's values, and the repair of a record read from a file: nested records or entries it lacks (the game
+/// expects exactly five depts in dept order and six check-in counters, and would otherwise fail later, far from the
+/// cause), values it could not read, and values that would leave the game unable to earn. Each repair is described
+/// in words for the warning that names it.
 /// </summary>
-internal static class UserInfoRepair
+internal static partial class UserInfoRepair
 {
     public const double StartingMoney = 500;
 
@@ -38,45 +37,55 @@ internal static class UserInfoRepair
         currentStudioStay = 1,
     };
 
-    /// <summary>Fills in what a read record lacks, keeping every entry it has; a warning names what was repaired.</summary>
-    public static void Normalise(UserInfo record)
+    /// <summary>
+    /// Repairs <paramref name="record"/> in place and adds a description of each repair to <paramref name="repairs"/>.
+    /// With <paramref name="read"/> (the record was just read from a file) the values the file lacked or could not
+    /// give are also filled from what it did hold.
+    /// </summary>
+    public static void Normalise(UserInfo record, UserInfoRead? read, List<string> repairs)
     {
-        var repaired = new List<string>();
+        RepairStructure(record, repairs);
+        if (read is not null) RepairFromFile(record, read, repairs);
+        RepairValues(record, repairs);
+        RepairLevels(record, repairs);
+    }
+
+    /// <summary>Fills in what a record lacks, keeping every entry it has.</summary>
+    private static void RepairStructure(UserInfo record, List<string> repairs)
+    {
         if (record.deptManagerInfo is null)
         {
             record.deptManagerInfo = new DeptManagerInfo();
-            repaired.Add("deptManagerInfo");
+            repairs.Add("deptManagerInfo was missing and starts anew");
         }
         var info = record.deptManagerInfo;
         if (info.parkingLotData is null)
         {
             info.parkingLotData = new ParkingLotData();
-            repaired.Add("parkingLotData");
+            repairs.Add("parkingLotData was missing and starts at level 0");
         }
         if (info.lockerRoomData is null)
         {
             info.lockerRoomData = new LockerRoomData();
-            repaired.Add("lockerRoomData");
+            repairs.Add("lockerRoomData was missing and starts at level 0");
         }
         if (!DeptsInOrder(info.arrDeptData))
         {
             info.arrDeptData = [.. DeptIds.Select(id => Array.Find(info.arrDeptData ?? [], d => d?.id == id) ?? NewDept(id))];
-            repaired.Add("arrDeptData");
+            repairs.Add("arrDeptData was incomplete or out of order, so the missing depts were added at their new-save levels");
         }
         if (info.arrCheckInData is not { Length: CounterCount } || Array.Exists(info.arrCheckInData, c => c is null))
         {
             var counters = info.arrCheckInData ?? [];
             info.arrCheckInData = [.. Enumerable.Range(0, CounterCount).Select(i => i < counters.Length && counters[i] is { } c ? c : NewCounter(i))];
-            repaired.Add("arrCheckInData");
+            repairs.Add("arrCheckInData did not hold six counters, so the missing ones were added at their new-save levels");
         }
         if (record.currentTutorialId is null || record.currentTutorialType is null)
         {
             record.currentTutorialId ??= "INTRO";
             record.currentTutorialType ??= "M1";
-            repaired.Add("tutorial step");
+            repairs.Add("the tutorial step was missing and starts at its first step");
         }
-        if (repaired.Count > 0)
-            Log.Warning("The save record lacked " + string.Join(", ", repaired) + "; the missing parts were given their new-save values.");
     }
 
     private static bool DeptsInOrder(DeptData[]? depts)

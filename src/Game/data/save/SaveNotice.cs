@@ -1,0 +1,21 @@
+using Zenvora.Engine.Core;
+using Zenvora.Services;
+
+namespace Zenvora.Game.Data;
+
+/// <summary>
+/// A short notice about the save for the player, shown in the window the way the host shows due notifications (a
+/// fading toast). Headless it waits in the notification service's list, where nothing draws it.
+/// </summary>
+internal static class SaveNotice
+{
+    public const string Title = "Saved game";
+
+    public static void Show(string text)
+    {
+        if (Runtime.Current is not { } runtime) return;
+        var overlays = ServiceOverlays.For(runtime);
+        var service = overlays.Notifications.Count > 0 ? overlays.Notifications[0] : new LocalNotificationService(runtime);
+        service.ShowNotice(Title, text);
+    }
+}
