@@ -80,12 +80,7 @@ public sealed class AudioController : Behaviour
 
     protected override void Awake()
     {
-        if (IsAlive(_instance) && _instance != this)
-        {
-            GameObject.Destroy(this);
-            return;
-        }
-        _instance = this;
+        if (!SingleInstance.Claim(ref _instance, this)) return;
         _self = GameObject;
         GameObject.DontDestroyOnLoad(GameObject);
     }
