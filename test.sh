@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Runs every test project headless (the window smoke test uses xvfb-run when there is no display).
+# Runs every test project headless (the window tests use xvfb-run when there is no display).
 set -euo pipefail
 cd "$(dirname "$0")"
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1

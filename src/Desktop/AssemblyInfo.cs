@@ -1,4 +1,4 @@
 using System.Runtime.CompilerServices;
 
-// The host's headless parts (the audio output's silent path, the particle list) are tested without a window.
+// The host's parts that need no window (audio output, particle list, overlay input, boot, fixtures) are tested directly.
 [assembly: InternalsVisibleTo("Zenvora.Desktop.Tests")]

@@ -3,8 +3,8 @@ using Zenvora.Engine.Core;
 namespace Zenvora.Desktop;
 
 /// <summary>
-/// The scenes the host can boot by itself: the built-in studio (until the game's boot scene takes its place) and
-/// the fixtures the desktop tests render.
+/// The built-in scenes the host boots instead of the game when <c>--fixture</c> names one: the small studio and the
+/// other scenes the desktop tests render.
 /// </summary>
 internal static class HostScenes
 {

@@ -10,7 +10,7 @@ namespace Zenvora.Desktop;
 
 /// <summary>
 /// The windowed run: a resizable portrait window showing the game's 540×960 frame letterboxed, stepped in real
-/// time at 60 frames per second. Closing the window asks the runtime to quit and runs one more frame, so the quit
+/// time at 60 frames per second (as fast as it can with <c>--uncapped</c>). Closing the window asks the runtime to quit and runs one more frame, so the quit
 /// callbacks run before the window goes.
 /// </summary>
 internal static class WindowHost

@@ -30,7 +30,7 @@ internal static class MemberAccess
     }
 
     /// <summary>
-    /// A target for member <paramref name="member"/> of <paramref name="target"/>, with <paramref name="channel"/>
+    /// A target for the member named by <paramref name="property"/> of <paramref name="target"/>, with <paramref name="channel"/>
     /// the channel named after the dot (0 for a plain member). Null with <paramref name="error"/> when not animatable.
     /// </summary>
     public static ChannelTarget? CreateTarget(EngineObject target, string property, out int channel, out string? error)

@@ -1,4 +1,3 @@
-using Zenvora.Engine.Animation;
 using Zenvora.Engine.Core;
 using Zenvora.Engine.Diagnostics;
 

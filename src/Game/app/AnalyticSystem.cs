@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Zenvora.Engine.Core;
 using Zenvora.Engine.Diagnostics;
+using Zenvora.Game.Core;
 using Zenvora.Game.Data;
 using Zenvora.Services;
 
@@ -22,13 +23,7 @@ public sealed class AnalyticSystem : Behaviour
 
     protected override void Awake()
     {
-        if (IsAlive(_api) && _api != this)
-        {
-            Log.Warning("Multiple AnalyticSystem found!!!");
-            GameObject.Destroy(this);
-            return;
-        }
-        _api = this;
+        if (!SingleInstance.Claim(ref _api, this, "Multiple AnalyticSystem found!!!")) return;
         LogEvent(LstEventsGameTracking.LoadingSplashScreen);
     }
 

@@ -54,6 +54,7 @@ public sealed class AudioController : Behaviour
     public FloatAsset? percentVolMusic;
 
     private GameObject? _self;
+    private readonly Listeners _listeners = new();
 
     // The running fade of each parameter: a new fade on a parameter replaces it, so two fades never fight.
     private readonly Dictionary<string, Tween> _fades = new(StringComparer.Ordinal);
@@ -79,24 +80,18 @@ public sealed class AudioController : Behaviour
 
     protected override void Awake()
     {
-        if (IsAlive(_instance) && _instance != this)
-        {
-            GameObject.Destroy(this);
-            return;
-        }
-        _instance = this;
+        if (!SingleInstance.Claim(ref _instance, this)) return;
         _self = GameObject;
         GameObject.DontDestroyOnLoad(GameObject);
     }
 
     protected override void OnEnable()
     {
-        if (_instance != this || percentVolMusic?.onChange is not { } changed) return;
-        changed.RemoveListener(SetVolGroupMusic);
-        changed.AddListener(SetVolGroupMusic);
+        // A second copy waits for its destroy without ever following the blend.
+        if (_instance == this) _listeners.Listen(percentVolMusic?.onChange, SetVolGroupMusic);
     }
 
-    protected override void OnDisable() => percentVolMusic?.onChange?.RemoveListener(SetVolGroupMusic);
+    protected override void OnDisable() => _listeners.Clear();
 
     protected override void OnDestroy()
     {

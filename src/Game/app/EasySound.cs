@@ -44,12 +44,7 @@ public sealed class EasySound : Behaviour
 
     protected override void Awake()
     {
-        if (IsAlive(_instance) && _instance != this)
-        {
-            GameObject.Destroy(this);
-            return;
-        }
-        _instance = this;
+        if (!SingleInstance.Claim(ref _instance, this)) return;
         GameObject.DontDestroyOnLoad(GameObject);
     }
 

@@ -1,5 +1,6 @@
 using Zenvora.Engine.Core;
 using Zenvora.Engine.Diagnostics;
+using Zenvora.Game.Core;
 using Zenvora.Services;
 
 namespace Zenvora.Game.App;
@@ -28,13 +29,7 @@ public sealed class FirebaseSystem : Behaviour
 
     protected override void Awake()
     {
-        if (IsAlive(_api) && _api != this)
-        {
-            Log.Warning("Multiple FirebaseSystem found!!!");
-            GameObject.Destroy(this);
-            return;
-        }
-        _api = this;
+        if (!SingleInstance.Claim(ref _api, this, "Multiple FirebaseSystem found!!!")) return;
     }
 
     /// <summary>Starts (or starts again) the analytics service; its answer arrives on the main thread.</summary>

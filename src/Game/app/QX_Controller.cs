@@ -32,7 +32,7 @@ public sealed partial class QX_Controller : Behaviour
 
     private Routine? _loadingSmooth;
     private bool _isReady;
-    private bool _listening;
+    private readonly Listeners _listeners = new();
 
     /// <summary>The scene has finished loading; never reset (a new game scene brings a new controller).</summary>
     public bool isReady => _isReady;
@@ -48,21 +48,12 @@ public sealed partial class QX_Controller : Behaviour
 
     protected override void OnEnable()
     {
-        if (_listening) return;
-        _listening = true;
-        event_appPause?.AddListener(HandleAppPause);
-        event_appResume?.AddListener(HandleAppResume);
-        GlobalVA.instance?._hasRenderCameraGame.onChange?.AddListener(HandleRenderCameraGame);
+        _listeners.Listen(event_appPause, HandleAppPause);
+        _listeners.Listen(event_appResume, HandleAppResume);
+        _listeners.Listen(GlobalVA.instance?._hasRenderCameraGame.onChange, HandleRenderCameraGame);
     }
 
-    protected override void OnDisable()
-    {
-        if (!_listening) return;
-        _listening = false;
-        event_appPause?.RemoveListener(HandleAppPause);
-        event_appResume?.RemoveListener(HandleAppResume);
-        GlobalVA.instance?._hasRenderCameraGame.onChange?.RemoveListener(HandleRenderCameraGame);
-    }
+    protected override void OnDisable() => _listeners.Clear();
 
     /// <summary>
     /// Every frame, from the scene's first frame on, in this order: the pose-preview camera, pan-and-zoom, the depts,

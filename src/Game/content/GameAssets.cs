@@ -13,10 +13,6 @@ namespace Zenvora.Game.Content;
 /// </summary>
 public sealed partial class GameAssets
 {
-    /// <summary>The behaviour-tree globals that hold each dept's class duration, in dept order.</summary>
-    public static readonly string[] ClassDurationGlobals =
-        ["hathaTimeProcess", "aerialTimeProcess", "ballTimeProcess", "wheelTimeProcess", "goatTimeProcess"];
-
     public GlobalVA Registry { get; }
 
     public UserInfoAsset UserInfo => Registry._userInfo;
@@ -47,8 +43,8 @@ public sealed partial class GameAssets
         // are imported in dept order, and each run starts from empty values.
         ST_Static.Clear();
         CheckInInfo.current_prefab_id = string.Empty;
-        var depts = DeptKinds.Select(k => tables.Import<DsDeptAsset, DeptInfo>("dept_" + k)).ToArray();
-        var products = DeptKinds.Select(k => tables.Import<DsSKUAsset, DsSKU>("sku_" + k)).ToArray();
+        var depts = DeptTable.rows.Select(d => tables.Import<DsDeptAsset, DeptInfo>("dept_" + d.kind)).ToArray();
+        var products = DeptTable.rows.Select(d => tables.Import<DsSKUAsset, DsSKU>("sku_" + d.kind)).ToArray();
 
         registry._dsMisc = tables.Import<DsMiscAsset, DsMisc>("misc");
         registry._dsCheckIn = tables.Import<DsCheckInAsset, CheckInInfo>("checkin");
@@ -70,7 +66,7 @@ public sealed partial class GameAssets
         var beach = Map("BeachMapConfig", mapNum: 2, studioId: "STUDIO02", mapId: "Map_Beach", boundMaxZ: 34f, road: "ParkingRoad_Beach", lockerLevels: 15);
 
         var deptList = AssetBuilder.Variable<ListDeptDetailsAsset, List<DeptDetails>?>("ListDeptDetails", new List<DeptDetails>());
-        for (var i = 0; i < DeptKinds.Length; i++) deptList.Value!.Add(Dept(i, depts[i], products[i]));
+        for (var i = 0; i < DeptTable.rows.Length; i++) deptList.Value!.Add(Dept(DeptTable.rows[i], depts[i], products[i]));
         registry._lstDeptDetailsAsset = deptList;
 
         var studio = DataAsset.Create<InfoStudioAsset>("InfoStudio");
@@ -85,7 +81,7 @@ public sealed partial class GameAssets
         userInfo.eventUpdateParkingLot = AssetBuilder.Event("eventUpdateParkingLot");
         userInfo.eventRefreshLockerRoom = AssetBuilder.Event("eventRefreshLockerRoom");
         userInfo.globalVariables = GlobalVariables.Instance;
-        foreach (var name in ClassDurationGlobals) GlobalVariables.Instance.DeclareFloat(name);
+        foreach (var dept in DeptTable.rows) GlobalVariables.Instance.DeclareFloat(dept.classTimeGlobal);
         registry._userInfo = userInfo;
         // Every money change fires the record's change, so the money counters listen to that event.
         registry._userMoneyOnChange = userInfo.onChange!;
@@ -131,9 +127,6 @@ public sealed partial class GameAssets
         Registry._sfxGroup = audio.SfxGroup;
     }
 
-    /// <summary>The dept kinds in dept order ("STORE01" is hatha); each names its two tables.</summary>
-    private static readonly string[] DeptKinds = ["hatha", "aerial", "ball", "wheel", "goat"];
-
     private static StudioConfigAsset Map(string name, int mapNum, string studioId, string mapId, float boundMaxZ, string road, int lockerLevels)
     {
         var map = DataAsset.Create<StudioConfigAsset>(name);
@@ -146,14 +139,14 @@ public sealed partial class GameAssets
         return map;
     }
 
-    private static DeptDetails Dept(int index, DsDeptAsset table, DsSKUAsset products) => new()
+    private static DeptDetails Dept(DeptEntry dept, DsDeptAsset table, DsSKUAsset products) => new()
     {
-        id = "STORE0" + (index + 1),
-        underConstructionPrefabId = "construction_" + DeptKinds[index],
-        slotPrefabId = "slot_" + DeptKinds[index],
+        id = dept.id,
+        underConstructionPrefabId = "construction_" + dept.kind,
+        slotPrefabId = "slot_" + dept.kind,
         dsDept = table,
         dsDeptSKU = products,
-        eventRefreshStore = AssetBuilder.Event("eventRefreshStore_" + DeptKinds[index]),
-        eventNotifyUnlockStore = AssetBuilder.Event("eventNotifyUnlockStore_" + DeptKinds[index]),
+        eventRefreshStore = AssetBuilder.Event("eventRefreshStore_" + dept.kind),
+        eventNotifyUnlockStore = AssetBuilder.Event("eventNotifyUnlockStore_" + dept.kind),
     };
 }

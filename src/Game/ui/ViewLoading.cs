@@ -26,7 +26,7 @@ public sealed class ViewLoading : Behaviour
     public Color failureColor = new(0.72f, 0.20f, 0.22f, 1f);
 
     private Routine? _textRoutine;
-    private bool _listening;
+    private readonly Listeners _listeners = new();
 
     /// <summary>Empties the bar and the progress.</summary>
     public void StartComponent()
@@ -48,7 +48,7 @@ public sealed class ViewLoading : Behaviour
     {
         _textRoutine?.Stop();
         _textRoutine = null;
-        StopListening();
+        _listeners.Clear();
     }
 
     /// <summary>Replaces the counting text by a message that tells the player the start-up has stopped.</summary>
@@ -60,21 +60,9 @@ public sealed class ViewLoading : Behaviour
         m_txtLoading.Color = failureColor;
     }
 
-    protected override void OnEnable()
-    {
-        if (percentLoading?.onChange is null || _listening) return;
-        percentLoading.onChange.AddListener(OnProgressChanged);
-        _listening = true;
-    }
+    protected override void OnEnable() => _listeners.Listen(percentLoading?.onChange, OnProgressChanged);
 
     protected override void OnDisable() => CleanEvent();
-
-    private void StopListening()
-    {
-        if (!_listening) return;
-        percentLoading?.onChange?.RemoveListener(OnProgressChanged);
-        _listening = false;
-    }
 
     private void OnProgressChanged() => SetBar(percentLoading?.Value ?? 0f);
 

@@ -8,7 +8,7 @@ namespace Zenvora.Kits.BehaviourTrees;
 /// afresh); disabling it, or deactivating its object, stops it. A tree that finishes (its root answers success or
 /// failure) stays stopped until it is enabled again.
 /// </summary>
-public sealed class BehaviourTree : Behaviour
+public sealed class BehaviourTree : Behaviour, IFrameListMember
 {
     private readonly Dictionary<string, SharedVariable> _variables = new(StringComparer.Ordinal);
     private readonly List<TreeNode> _nodes = new();
@@ -16,6 +16,8 @@ public sealed class BehaviourTree : Behaviour
     private bool _ticking;
     private bool _restartPending;
     private bool _stopPending;
+
+    int IFrameListMember.FrameListIndex { get; set; } = -1;
 
     /// <summary>A name for logs.</summary>
     public string TreeName { get; set; } = "Behavior";

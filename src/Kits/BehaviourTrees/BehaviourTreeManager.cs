@@ -1,6 +1,5 @@
 using Zenvora.Engine.Core;
 using Zenvora.Engine.Diagnostics;
-using Zenvora.Kits.Common;
 
 namespace Zenvora.Kits.BehaviourTrees;
 
@@ -12,7 +11,7 @@ namespace Zenvora.Kits.BehaviourTrees;
 public sealed class BehaviourTreeManager
 {
     private static BehaviourTreeManager? _instance;
-    private readonly StableList<BehaviourTree> _trees = new();
+    private readonly FrameList<BehaviourTree> _trees = new();
     private long _lastTickFrame = -1;
     private Runtime? _lastTickRuntime;
     private bool _ticking;
@@ -25,7 +24,7 @@ public sealed class BehaviourTreeManager
 
     public static BehaviourTreeManager Instance => _instance ??= new BehaviourTreeManager();
 
-    /// <summary>Trees waiting for ticks (holes left by trees stopped during a tick included until it ends).</summary>
+    /// <summary>Trees waiting for ticks.</summary>
     public int TreeCount => _trees.Count;
 
     public void Tick()
@@ -39,43 +38,38 @@ public sealed class BehaviourTreeManager
         _lastTickRuntime = runtime;
         _lastTickFrame = runtime.Time.FrameCount;
         _ticking = true;
-        _trees.BeginWalk();
         try
         {
             // Trees started during this tick wait for the next one.
-            var count = _trees.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var tree = _trees[i];
-                if (tree is null) continue;
-                if (tree.IsDestroying || tree.IsDestroyed)
-                {
-                    _trees.RemoveAt(i);
-                    continue;
-                }
-                try
-                {
-                    tree.Tick();
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e, $"Behaviour tree '{tree.TreeName}' on '{tree.Name}' stopped");
-                    tree.Fault();
-                }
-                if (tree.ExecutionStatus != NodeStatus.Running && ReferenceEquals(_trees[i], tree)) _trees.RemoveAt(i);
-            }
+            _trees.ForEach(this, static (tree, self) => self.TickOne(tree));
         }
         finally
         {
             _ticking = false;
-            _trees.EndWalk();
         }
     }
 
-    internal void Register(BehaviourTree tree)
+    private void TickOne(BehaviourTree tree)
     {
-        if (!_trees.Contains(tree)) _trees.Add(tree);
+        if (tree.IsDestroying || tree.IsDestroyed)
+        {
+            _trees.Remove(tree);
+            return;
+        }
+        try
+        {
+            tree.Tick();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Behaviour tree '{tree.TreeName}' on '{tree.Name}' stopped");
+            tree.Fault();
+        }
+        if (tree.ExecutionStatus != NodeStatus.Running) _trees.Remove(tree);
     }
+
+    /// <summary>Lists a running tree once; one already listed keeps its place.</summary>
+    internal void Register(BehaviourTree tree) => _trees.Add(tree);
 
     internal void Unregister(BehaviourTree tree) => _trees.Remove(tree);
 }

@@ -9,7 +9,7 @@ namespace Zenvora.Kits.Splines;
 /// <see cref="OnEndReached"/>, once per arrival and as the last act of the step, so a listener may hand the follower
 /// a new spline, replace the listeners and play again.
 /// </summary>
-public sealed class SplineFollower : Behaviour
+public sealed class SplineFollower : Behaviour, IFrameListMember
 {
     private float _fraction;
     private float _speed = 1f;
@@ -54,9 +54,11 @@ public sealed class SplineFollower : Behaviour
 
     private float SplineLength => Spline is { } s && IsAlive(s) ? s.Length : 0f;
 
-    protected override void OnEnable() => SplineFollowerSystem.Add(this);
+    int IFrameListMember.FrameListIndex { get; set; } = -1;
 
-    protected override void OnDisable() => SplineFollowerSystem.Remove(this);
+    protected override void OnEnable() => SplineFollowerSystem.For(GameObject.Runtime).Add(this);
+
+    protected override void OnDisable() => SplineFollowerSystem.Peek(GameObject.Runtime)?.Remove(this);
 
     internal void Step(float deltaTime)
     {

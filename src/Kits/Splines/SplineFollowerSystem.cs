@@ -1,28 +1,27 @@
 using Zenvora.Engine.Core;
-using Zenvora.Kits.Common;
 
 namespace Zenvora.Kits.Splines;
 
-/// <summary>Steps the enabled followers once per frame in the animation phase, in the order they were enabled.</summary>
-internal static class SplineFollowerSystem
+/// <summary>Steps the enabled followers of one runtime once per frame in the animation phase, in the order they were enabled.</summary>
+internal sealed class SplineFollowerSystem
 {
-    private static readonly StableList<SplineFollower> Followers = new();
-    private static readonly FrameHook Hook = new(FramePhase.Animation, "Spline followers", Step);
+    private readonly Runtime _runtime;
+    private readonly FrameList<SplineFollower> _followers = new();
 
-    static SplineFollowerSystem() => Runtime.RegisterStaticReset(static () =>
+    private SplineFollowerSystem(Runtime runtime)
     {
-        Followers.Clear();
-        Hook.Reset();
-    });
-
-    public static void Add(SplineFollower follower)
-    {
-        Hook.Ensure();
-        Followers.Add(follower);
+        _runtime = runtime;
+        runtime.Hooks.Add(FramePhase.Animation, "Spline followers", Step);
     }
 
-    public static void Remove(SplineFollower follower) => Followers.Remove(follower);
+    public static SplineFollowerSystem For(Runtime runtime) => RuntimeSystem<SplineFollowerSystem>.Get(runtime, static r => new SplineFollowerSystem(r));
 
-    private static void Step() =>
-        Followers.Walk(Runtime.Current!.Time.DeltaTime, static (follower, deltaTime) => follower.Step(deltaTime), "Spline follower");
+    public static SplineFollowerSystem? Peek(Runtime runtime) => RuntimeSystem<SplineFollowerSystem>.Peek(runtime);
+
+    public void Add(SplineFollower follower) => _followers.Add(follower);
+
+    public void Remove(SplineFollower follower) => _followers.Remove(follower);
+
+    private void Step() =>
+        _followers.ForEach(_runtime.Time.DeltaTime, static (follower, deltaTime) => follower.Step(deltaTime), "Spline follower");
 }

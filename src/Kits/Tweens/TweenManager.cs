@@ -1,41 +1,51 @@
 using Zenvora.Engine.Core;
 using Zenvora.Engine.Diagnostics;
-using Zenvora.Kits.Common;
 
 namespace Zenvora.Kits.Tweens;
 
 /// <summary>
-/// Steps every live tween once per frame in the animation phase, in creation order. A tween created during the
-/// step starts with the next frame. A tween whose callback throws is logged and killed; the others go on.
+/// Steps every live tween of one runtime once per frame in the animation phase, in creation order. A tween created
+/// during the step starts with the next frame. A tween whose callback throws is logged and killed; the others go on.
+/// A new runtime starts with no tweens, so none of an old world is ever stepped again.
 /// </summary>
-internal static class TweenManager
+internal sealed class TweenManager
 {
-    private static readonly List<Tween> Live = new();
-    private static readonly FrameHook Hook = new(FramePhase.Animation, "Tweens", Step);
-    private static bool _stepping;
+    private readonly Runtime _runtime;
+    private readonly List<Tween> _live = new();
+    private bool _stepping;
 
-    static TweenManager() => Runtime.RegisterStaticReset(Reset);
+    private TweenManager(Runtime runtime)
+    {
+        _runtime = runtime;
+        runtime.Hooks.Add(FramePhase.Animation, "Tweens", Step);
+    }
 
-    public static IReadOnlyList<Tween> Tweens => Live;
+    private static TweenManager? Current => RuntimeSystem<TweenManager>.Peek(Runtime.Current);
+
+    /// <summary>The tweens of the current runtime, killed ones included until they are swept.</summary>
+    public static IReadOnlyList<Tween> Tweens => Current?._live ?? (IReadOnlyList<Tween>)Array.Empty<Tween>();
 
     public static void Add(Tween tween)
     {
-        Hook.Ensure();
-        Live.Add(tween);
+        var runtime = Runtime.Current ?? throw new InvalidOperationException("Tweens need a running runtime.");
+        RuntimeSystem<TweenManager>.Get(runtime, static r => new TweenManager(r))._live.Add(tween);
     }
 
-    private static void Step()
+    /// <summary>Sweeps the killed tweens out; during the step the sweep waits for its end.</summary>
+    public static void RemoveKilled() => Current?.Sweep();
+
+    private void Step()
     {
-        var time = Runtime.Current!.Time;
+        var time = _runtime.Time;
         var scaled = time.DeltaTime;
         var unscaled = time.UnscaledDeltaTime;
-        var count = Live.Count;
+        var count = _live.Count;
         _stepping = true;
         try
         {
             for (var i = 0; i < count; i++)
             {
-                var tween = Live[i];
+                var tween = _live[i];
                 if (!tween.IsActive) continue;
                 if (tween.TargetIsGone)
                 {
@@ -56,20 +66,13 @@ internal static class TweenManager
         finally
         {
             _stepping = false;
-            RemoveKilled();
+            Sweep();
         }
     }
 
-    public static void RemoveKilled()
+    private void Sweep()
     {
         if (_stepping) return;
-        Live.RemoveAll(static t => !t.IsActive);
-    }
-
-    private static void Reset()
-    {
-        foreach (var tween in Live) tween.Kill();
-        Live.Clear();
-        Hook.Reset();
+        _live.RemoveAll(static t => !t.IsActive);
     }
 }

@@ -11,7 +11,7 @@ namespace Zenvora.Kits.VirtualCameras;
 /// camera changes the brain blends from where the real camera stood over <see cref="BlendTime"/> seconds of game
 /// time; the very first live camera is taken at once. With no live virtual camera the real camera is left alone.
 /// </summary>
-public sealed class CameraBrain : Behaviour
+public sealed class CameraBrain : Behaviour, IFrameListMember
 {
     private readonly CameraLens _blendFromLens = new();
     private readonly CameraLens _lens = new();
@@ -31,9 +31,11 @@ public sealed class CameraBrain : Behaviour
 
     public bool IsBlending => _hasBlendSource && _blendElapsed < BlendTime;
 
-    protected override void OnEnable() => VirtualCameraSystem.Add(this);
+    int IFrameListMember.FrameListIndex { get; set; } = -1;
 
-    protected override void OnDisable() => VirtualCameraSystem.Remove(this);
+    protected override void OnEnable() => VirtualCameraSystem.For(GameObject.Runtime).Add(this);
+
+    protected override void OnDisable() => VirtualCameraSystem.Peek(GameObject.Runtime)?.Remove(this);
 
     internal void Step(VirtualCamera? live, float deltaTime)
     {

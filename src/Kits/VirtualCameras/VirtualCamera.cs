@@ -9,7 +9,7 @@ namespace Zenvora.Kits.VirtualCameras;
 /// at its follow target plus the offset and turns towards its look-at target when it has one; that pose is written
 /// into its own transform. Switching one off is disabling the component.
 /// </summary>
-public sealed class VirtualCamera : Behaviour
+public sealed class VirtualCamera : Behaviour, IFrameListMember
 {
     private static long _enableCount;
 
@@ -26,16 +26,18 @@ public sealed class VirtualCamera : Behaviour
     /// <summary>The follow body; without one the camera stays where its transform puts it.</summary>
     public FollowBody? Body { get; set; }
 
+    int IFrameListMember.FrameListIndex { get; set; } = -1;
+
     /// <summary>Order of the last enable, for the tie rule.</summary>
     internal long EnableOrder { get; private set; }
 
     protected override void OnEnable()
     {
         EnableOrder = ++_enableCount;
-        VirtualCameraSystem.Add(this);
+        VirtualCameraSystem.For(GameObject.Runtime).Add(this);
     }
 
-    protected override void OnDisable() => VirtualCameraSystem.Remove(this);
+    protected override void OnDisable() => VirtualCameraSystem.Peek(GameObject.Runtime)?.Remove(this);
 
     /// <summary>Computes this frame's pose and writes it into the transform.</summary>
     internal void UpdatePose()

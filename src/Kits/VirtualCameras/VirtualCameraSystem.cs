@@ -1,57 +1,53 @@
 using Zenvora.Engine.Core;
-using Zenvora.Kits.Common;
 
 namespace Zenvora.Kits.VirtualCameras;
 
 /// <summary>
-/// In the cameras phase: first every enabled virtual camera takes its pose, then every brain writes its camera.
+/// In the cameras phase of one runtime: first every enabled virtual camera takes its pose, then every brain writes
+/// its camera.
 /// </summary>
-internal static class VirtualCameraSystem
+internal sealed class VirtualCameraSystem
 {
-    private static readonly StableList<VirtualCamera> Cameras = new();
-    private static readonly StableList<CameraBrain> Brains = new();
-    private static readonly FrameHook Hook = new(FramePhase.Cameras, "Virtual cameras", Step);
+    private readonly Runtime _runtime;
+    private readonly FrameList<VirtualCamera> _cameras = new();
+    private readonly FrameList<CameraBrain> _brains = new();
+    private VirtualCamera? _best;
 
-    static VirtualCameraSystem() => Runtime.RegisterStaticReset(static () =>
+    private VirtualCameraSystem(Runtime runtime)
     {
-        Cameras.Clear();
-        Brains.Clear();
-        Hook.Reset();
-    });
-
-    public static void Add(VirtualCamera camera)
-    {
-        Hook.Ensure();
-        Cameras.Add(camera);
+        _runtime = runtime;
+        runtime.Hooks.Add(FramePhase.Cameras, "Virtual cameras", Step);
     }
 
-    public static void Remove(VirtualCamera camera) => Cameras.Remove(camera);
+    public static VirtualCameraSystem For(Runtime runtime) => RuntimeSystem<VirtualCameraSystem>.Get(runtime, static r => new VirtualCameraSystem(r));
 
-    public static void Add(CameraBrain brain)
-    {
-        Hook.Ensure();
-        Brains.Add(brain);
-    }
+    public static VirtualCameraSystem? Peek(Runtime runtime) => RuntimeSystem<VirtualCameraSystem>.Peek(runtime);
 
-    public static void Remove(CameraBrain brain) => Brains.Remove(brain);
+    public void Add(VirtualCamera camera) => _cameras.Add(camera);
+
+    public void Remove(VirtualCamera camera) => _cameras.Remove(camera);
+
+    public void Add(CameraBrain brain) => _brains.Add(brain);
+
+    public void Remove(CameraBrain brain) => _brains.Remove(brain);
 
     /// <summary>The enabled virtual camera of highest priority; the most recently enabled wins a tie.</summary>
-    public static VirtualCamera? Live()
+    private VirtualCamera? Live()
     {
-        VirtualCamera? best = null;
-        for (var i = 0; i < Cameras.Count; i++)
+        _best = null;
+        _cameras.ForEach(this, static (c, self) =>
         {
-            var c = Cameras[i];
-            if (c is null || !c.IsActiveAndEnabled) continue;
-            if (best is null || c.Priority > best.Priority || (c.Priority == best.Priority && c.EnableOrder > best.EnableOrder)) best = c;
-        }
-        return best;
+            if (!c.IsActiveAndEnabled) return;
+            var best = self._best;
+            if (best is null || c.Priority > best.Priority || (c.Priority == best.Priority && c.EnableOrder > best.EnableOrder)) self._best = c;
+        });
+        return _best;
     }
 
-    private static void Step()
+    private void Step()
     {
-        Cameras.Walk(0, static (camera, _) => camera.UpdatePose(), "Virtual camera");
+        _cameras.ForEach(0, static (camera, _) => camera.UpdatePose(), "Virtual camera");
         var live = Live();
-        Brains.Walk((Live: live, DeltaTime: Runtime.Current!.Time.DeltaTime), static (brain, state) => brain.Step(state.Live, state.DeltaTime), "Camera brain");
+        _brains.ForEach((Live: live, DeltaTime: _runtime.Time.DeltaTime), static (brain, state) => brain.Step(state.Live, state.DeltaTime), "Camera brain");
     }
 }

@@ -9,13 +9,8 @@ namespace Zenvora.Services;
 /// </summary>
 public sealed class ServiceOverlays
 {
-    private static ServiceOverlays? _current;
-    private static Runtime? _owner;
-
     private readonly List<LocalAdsService> _ads = [];
     private readonly List<LocalNotificationService> _notifications = [];
-
-    static ServiceOverlays() => Runtime.RegisterStaticReset(Reset);
 
     private ServiceOverlays()
     {
@@ -25,12 +20,7 @@ public sealed class ServiceOverlays
     public static ServiceOverlays For(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        if (_current is null || !ReferenceEquals(_owner, runtime))
-        {
-            _owner = runtime;
-            _current = new ServiceOverlays();
-        }
-        return _current;
+        return RuntimeSystem<ServiceOverlays>.Get(runtime, static _ => new ServiceOverlays());
     }
 
     public IReadOnlyList<LocalAdsService> Ads => _ads;
@@ -68,11 +58,5 @@ public sealed class ServiceOverlays
     {
         ArgumentNullException.ThrowIfNull(notifications);
         if (!_notifications.Contains(notifications)) _notifications.Add(notifications);
-    }
-
-    private static void Reset()
-    {
-        _current = null;
-        _owner = null;
     }
 }

@@ -20,6 +20,7 @@ public sealed class HttpFormPoster : IHttpFormPoster, IDisposable
     private readonly CancellationTokenSource _disposed = new();
 
     /// <param name="endpoint">Where forms go; empty disables the poster.</param>
+    /// <param name="queue">The main-thread queue every completion is posted to.</param>
     /// <param name="timeout">How long one post may take, from start to the answer's headers.</param>
     /// <param name="handler">The transport, for tests; the default is a direct connection.</param>
     public HttpFormPoster(string endpoint, MainThreadQueue queue, TimeSpan timeout, HttpMessageHandler? handler = null)

@@ -27,6 +27,9 @@ public sealed class LocalNotificationService : ILocalNotifications
     private bool _loaded;
     private MainThreadDelay? _wake;
 
+    /// <param name="dataFolder">The folder that keeps the scheduled notifications between runs.</param>
+    /// <param name="queue">The main-thread queue due notifications are delivered on.</param>
+    /// <param name="time">The wall clock that decides when a notification is due.</param>
     /// <param name="desktopNotifier">Where due notifications also go; null when the setting does not allow it.</param>
     public LocalNotificationService(string dataFolder, MainThreadQueue queue, TimeProvider time, IDesktopNotifier? desktopNotifier = null)
     {

@@ -20,6 +20,8 @@ public sealed class LocalRemoteConfig : IRemoteConfig
     private MainThreadDelay? _pending;
 
     /// <param name="path">The JSON file of values; empty for none (the remote-configuration setting).</param>
+    /// <param name="queue">The main-thread queue a fetch posts its completion to.</param>
+    /// <param name="time">The wall clock behind the fetch delay and the age of the cached values.</param>
     public LocalRemoteConfig(string path, MainThreadQueue queue, TimeProvider time)
     {
         _path = path ?? throw new ArgumentNullException(nameof(path));

@@ -94,12 +94,7 @@ public sealed partial class DiscordLogger : Behaviour
 
     protected override void Awake()
     {
-        if (IsAlive(_api) && _api != this)
-        {
-            GameObject.Destroy(this);
-            return;
-        }
-        _api = this;
+        if (!SingleInstance.Claim(ref _api, this)) return;
         DISCORD_WEBHOOK = webhook ?? string.Empty;
         SHOW_SCREENSHOT = showScreenshot;
         if (poster is null)

@@ -95,12 +95,7 @@ public sealed partial class EasyPool : Behaviour
 
     protected override void Awake()
     {
-        if (IsAlive(_instance) && _instance != this)
-        {
-            GameObject.Destroy(this);
-            return;
-        }
-        _instance = this;
+        if (!SingleInstance.Claim(ref _instance, this)) return;
         GameObject.DontDestroyOnLoad(GameObject);
         if (autoInit && !_inited) Initialise();
     }

@@ -125,13 +125,7 @@ public sealed partial class Async : Behaviour
 
     protected override void Awake()
     {
-        if (IsAlive(_api) && _api != this)
-        {
-            Log.Warning("Multiple Async found!!!");
-            GameObject.Destroy(this);
-            return;
-        }
-        _api = this;
+        if (!SingleInstance.Claim(ref _api, this, "Multiple Async found!!!")) return;
         _isDestroyed = false;
         _isPlaying = true;
         _locker = new();

@@ -5,8 +5,6 @@ namespace Zenvora.Game.Data;
 
 public partial class ManagementUIInfoAsset : VClassAssetT<ManagementUIInfo>
 {
-    private static readonly string[] FirstStudioDepts = ["STORE01", "STORE02", "STORE03", "STORE04"];
-
     /// <summary>
     /// The sum of the unlocked depts' income per minute; the fifth dept counts only in the second studio. Every dept
     /// display reset calls it, so it reads the descriptors that exist so far.
@@ -16,8 +14,7 @@ public partial class ManagementUIInfoAsset : VClassAssetT<ManagementUIInfo>
         var record = Value;
         if (record is null) return;
         record.gainPerCustomer = 0;
-        foreach (var id in FirstStudioDepts) AddGain(record, id);
-        if (ApiSystem.Execute<bool>(UserInfo.CMD_CheckPlayingStudio2)) AddGain(record, "STORE05");
+        foreach (var dept in DeptTable.InStudio(ApiSystem.Execute<bool>(UserInfo.CMD_CheckPlayingStudio2))) AddGain(record, dept.id);
     }
 
     private static void AddGain(ManagementUIInfo record, string deptId)

@@ -24,15 +24,7 @@ public static partial class GlobalApi
             .Where(f => f.FieldType == typeof(int) && f.Name.StartsWith("pose_", StringComparison.Ordinal))
             .ToDictionary(f => f.Name, f => (int)f.GetValue(null)!, StringComparer.Ordinal);
         if (id is not null && _poseHashes.TryGetValue(id.Trim(), out var hash) && hash != -1) return hash;
-        return deptDetailsID switch
-        {
-            "STORE01" => AnimHash.pose_hatha_10,
-            "STORE02" => AnimHash.pose_aerial_10,
-            "STORE03" => AnimHash.pose_ball_10,
-            "STORE04" => AnimHash.pose_wheel_10,
-            "STORE05" => AnimHash.pose_goat_10,
-            _ => -1,
-        };
+        return DeptTable.Find(deptDetailsID)?.pose ?? -1;
     }
 
     /// <summary>Plays the theme of the studio being played and stops (and drops) the other one.</summary>

@@ -17,8 +17,6 @@ public partial class UserInfoAsset : VClassAssetT<UserInfo>
     public const int VERSION_3 = 3;
     public const int CURRENT_VERSION = VERSION_3;
 
-    private static readonly string[] FirstStudioDepts = ["STORE01", "STORE02", "STORE03", "STORE04"];
-
     public VEvent? eventRefreshCheckIn;
     public VEvent? eventUpdateParkingLot;
     public VEvent? eventRefreshLockerRoom;
@@ -152,8 +150,7 @@ public partial class UserInfoAsset : VClassAssetT<UserInfo>
         GlobalVA.infoStudioAsset?.InitValue();
         ReadMoneyData();
         DebugE.Log("UserInfo is ready! --> session: " + Value!.session);
-        foreach (var id in FirstStudioDepts) WriteClassDuration(id);
-        if (ApiSystem.Execute<bool>(UserInfo.CMD_CheckPlayingStudio2)) WriteClassDuration("STORE05");
+        foreach (var dept in DeptTable.InStudio(ApiSystem.Execute<bool>(UserInfo.CMD_CheckPlayingStudio2))) WriteClassDuration(dept.id);
         Value.ResetNewDay();
     }
 
@@ -165,15 +162,7 @@ public partial class UserInfoAsset : VClassAssetT<UserInfo>
     }
 
     /// <summary>The behaviour-tree global that holds a dept's class duration.</summary>
-    public static string GetIdTimeProcessBehaviourCus(string? storeId) => storeId switch
-    {
-        "STORE01" => "hathaTimeProcess",
-        "STORE02" => "aerialTimeProcess",
-        "STORE03" => "ballTimeProcess",
-        "STORE04" => "wheelTimeProcess",
-        "STORE05" => "goatTimeProcess",
-        _ => string.Empty,
-    };
+    public static string GetIdTimeProcessBehaviourCus(string? storeId) => DeptTable.Find(storeId)?.classTimeGlobal ?? string.Empty;
 
     /// <summary>A hook the loaders call after loading.</summary>
     public void VerifyDataUser()

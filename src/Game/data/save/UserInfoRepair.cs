@@ -10,7 +10,7 @@ internal static partial class UserInfoRepair
 {
     public const double StartingMoney = 500;
 
-    private static readonly string[] DeptIds = ["STORE01", "STORE02", "STORE03", "STORE04", "STORE05"];
+    private static readonly string[] DeptIds = [.. DeptTable.rows.Select(d => d.id)];
     private const int CounterCount = 6;
 
     public static UserInfo NewSave(double nowMinutes) => new()

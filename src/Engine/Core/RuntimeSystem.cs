@@ -1,12 +1,10 @@
-using Zenvora.Engine.Core;
-
-namespace Zenvora.Engine.Animation;
+namespace Zenvora.Engine.Core;
 
 /// <summary>
 /// Holds one system of kind <typeparamref name="T"/> for the current runtime. The first component of a kind asks
 /// for it; a new runtime (each test) starts without one, so no component of an old world is ever stepped again.
 /// </summary>
-internal static class RuntimeSystem<T> where T : class
+public static class RuntimeSystem<T> where T : class
 {
     private static T? _system;
     private static Runtime? _owner;
