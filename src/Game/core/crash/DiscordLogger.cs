@@ -70,6 +70,7 @@ public sealed partial class DiscordLogger : Behaviour
         _logName = null;
         _deviceInfo = null;
         _reportCount = 0;
+        _isDevelopmentBuild = BuildIsDevelopment;
     });
 
     /// <summary>

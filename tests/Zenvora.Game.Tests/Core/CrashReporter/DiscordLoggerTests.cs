@@ -182,16 +182,21 @@ public class DiscordLoggerTests : CrashReporterTestBase
         Assert.Equal(logName + ".txt", details.FileName);
     }
 
-    [Fact]
-    public void The_details_hold_header_message_stack_memory_and_device_without_name_or_unique_id()
+    [Theory]
+    [InlineData(true, "debug")]
+    [InlineData(false, "release")]
+    public void The_details_hold_header_message_stack_memory_and_device_without_name_or_unique_id(bool developmentBuild, string kind)
     {
         Runtime.Application.Identifier = "com.studio.last";
         Runtime.Application.Version = "1.2";
+        DiscordLogger.IsDevelopmentBuild = !developmentBuild;
+        _ = DiscordLogger.GetHeader();
+        DiscordLogger.IsDevelopmentBuild = developmentBuild;
         CreateReporter();
         DiscordLogger.HandleLog("the message", "at The.Stack()", LogType.Exception);
         Runtime.RunFrames(1);
         var text = DetailsText(Assert.Single(Poster.Forms));
-        Assert.StartsWith("App:\t\tcom.studio.last\nVersion:\tv1.2\nPlatform:\tLinuxDesktop (debug)\n\nthe message\n\nat The.Stack()\n-----\n\nTotal Memory:    ", text);
+        Assert.StartsWith("App:\t\tcom.studio.last\nVersion:\tv1.2\nPlatform:\tLinuxDesktop (" + kind + ")\n\nthe message\n\nat The.Stack()\n-----\n\nTotal Memory:    ", text);
         Assert.Matches(@"\nTemp Allocator:  \s+0\.00 MB\n\n-----\n\ndeviceType:\t\tDesktop\n", text);
         Assert.Contains("supportedRenderTargetCount: 1\n", text);
         Assert.DoesNotContain("deviceName", text);
