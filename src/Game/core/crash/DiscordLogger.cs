@@ -71,6 +71,7 @@ public sealed partial class DiscordLogger : Behaviour
         _deviceInfo = null;
         _reportCount = 0;
         _isDevelopmentBuild = BuildIsDevelopment;
+        RecentPosts.Clear();
     });
 
     /// <summary>
@@ -191,7 +192,8 @@ public sealed partial class DiscordLogger : Behaviour
             var details = GetDetailsText(msg, stack);
             SaveLocalCopy(details, screenshot, mediaType);
             var target = poster;
-            if (target is { IsEnabled: true }) _ = target.Post(GetFormData(msg, type, details, screenshot, mediaType));
+            if (target is { IsEnabled: true } && TakePostSlot(GameObject.Runtime.Clock.GetUtcNow()))
+                _ = target.Post(GetFormData(msg, type, details, screenshot, mediaType));
         }
         catch (Exception e)
         {

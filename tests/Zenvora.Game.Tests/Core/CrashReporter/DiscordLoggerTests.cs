@@ -227,6 +227,27 @@ public class DiscordLoggerTests : CrashReporterTestBase
     }
 
     [Fact]
+    public void A_fault_with_a_changing_message_is_posted_a_few_times_a_minute_and_every_time_kept_locally()
+    {
+        CreateReporter();
+        for (var frame = 0; frame < 20; frame++)
+        {
+            DiscordLogger.HandleLog("index " + frame + " is out of range", "at Every.Frame()", LogType.Exception);
+            Runtime.RunFrames(1);
+            Clock.Advance(TimeSpan.FromSeconds(1));
+        }
+        Assert.Equal(DiscordLogger.MaxPostsPerMinute, Poster.Forms.Count);
+        Assert.Equal(20, Directory.GetFiles(Path.Combine(DataDir, DiscordLogger.ReportFolder), "*.txt").Length);
+
+        Clock.Advance(TimeSpan.FromSeconds(41));
+        DiscordLogger.HandleLog("index 99 is out of range", "at Every.Frame()", LogType.Exception);
+        Runtime.RunFrames(1);
+
+        Assert.Equal(DiscordLogger.MaxPostsPerMinute + 1, Poster.Forms.Count);
+        Assert.Contains("index 99", Content(Poster.Forms[^1]));
+    }
+
+    [Fact]
     public void The_default_settings_post_nothing()
     {
         var settings = ServiceSettings.Load(DataDir, _ => null);
