@@ -3,25 +3,7 @@ using Zenvora.Game.Variables;
 
 namespace Zenvora.Game.App;
 
-/// <summary>
-/// Publishes one component of the scene (the game camera, for one) into a shared reference whenever its object is
-/// enabled, so that code in other scenes picks it up from the asset without knowing where it lives. The asset keeps
-/// the component after this object goes; readers take it through the asset, which reads a destroyed one as none.
-/// </summary>
-public sealed class UpdateReference : Behaviour
+/// <summary>Publishes any component of the scene (the game camera, for one) into a shared engine-object reference.</summary>
+public sealed class UpdateReference : SceneReferencePublisher<VRef_EngineObject, Component>
 {
-    public VRef_EngineObject? asset;
-    public Component? component;
-
-    protected override void OnEnable()
-    {
-        if (asset is not null && IsAlive(component)) asset.currentRef = component;
-    }
-
-    /// <summary>Publishes the component as it is, without the checks of enabling.</summary>
-    public void LinkRef()
-    {
-        if (asset is null) throw new InvalidOperationException("UpdateReference on '" + GameObject.Name + "' has no asset to publish into.");
-        asset.currentRef = component;
-    }
 }
