@@ -51,6 +51,11 @@ public class StartUpSequenceTests : BootTestBase
         var mix = new float[2 * 4096];
         AudioSystem.For(World).Render(mix, 44100);
         Assert.True(mix.Max(MathF.Abs) > 0.01f, "the mix after loading is silent: peak " + mix.Max(MathF.Abs));
+
+        // Readers of the shared camera see none once it is gone, never a destroyed camera.
+        Zenvora.Engine.Core.GameObject.Destroy(Controller.mainCamera.GameObject);
+        World.Step();
+        Assert.Null(GlobalVA.cameraGame);
     }
 
     [Fact]
