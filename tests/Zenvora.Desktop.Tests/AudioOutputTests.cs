@@ -8,9 +8,9 @@ public sealed class AudioOutputTests : RuntimeTestBase
 {
     private const float Step = 1f / 64f;
 
-    private AudioSource LoopingTone(float volume = 1f)
+    private AudioSource LoopingTone(float volume = 1f, bool listener = true)
     {
-        new GameObject("Listener").AddComponent<AudioListener>();
+        if (listener) new GameObject("Listener").AddComponent<AudioListener>();
         var go = new GameObject("Hum");
         go.SetActive(false);
         var source = go.AddComponent<AudioSource>();
@@ -41,6 +41,31 @@ public sealed class AudioOutputTests : RuntimeTestBase
         // The frame moved the voice by its own time: 32 frames of 1/64 s into a one-second loop.
         Assert.Equal(0.5f, source.Time, 0.01f);
         Assert.True(source.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void The_level_of_the_mix_is_measured_with_or_without_a_device_and_logged_at_the_end(bool listener, bool opens)
+    {
+        var source = LoopingTone(listener: listener);
+        var device = new FakeAudioDevice(opens) { BuffersWanted = 100 };
+        var output = AudioOutput.Open(Runtime, device);
+
+        Runtime.RunFrames(8, Step);
+        var peak = output.RecentPeak;
+        output.Dispose();
+
+        if (listener) Assert.InRange(peak, 0.5f, 1f);
+        else Assert.Equal(0f, peak);
+        Assert.True(source.IsPlaying);
+        // Measuring without a device leaves the voice where the frames moved it: 8 frames of 1/64 s.
+        if (!opens) Assert.Equal(0.125f, source.Time, 0.01f);
+        var line = Assert.Single(Logged, e => e.Message.StartsWith("Audio: the mix of the last second peaked at ", StringComparison.Ordinal)).Message;
+        Assert.Contains("peaked at " + peak.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture), line);
+        Assert.Equal(!opens, line.Contains("no device played it"));
     }
 
     [Fact]

@@ -2,6 +2,9 @@ namespace Zenvora.Desktop.Tests;
 
 public sealed class StudioScreenshotTests : IDisposable
 {
+    // A few sparks of the trickle between bursts: at any moment of the run some are alive and lit.
+    private const int MinSparkPixels = 30;
+
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "zenvora-desktop-tests", Guid.NewGuid().ToString("N"));
 
     public StudioScreenshotTests() => Directory.CreateDirectory(_dir);
@@ -12,9 +15,12 @@ public sealed class StudioScreenshotTests : IDisposable
         var early = Shot(60);
         var late = Shot(120);
 
-        // The sparks' gold is deeper than any lit shape of the studio (the ball's orange included).
-        Assert.True(Sparks(late) > 100, $"only {Sparks(late)} spark-gold pixels at frame 120");
-        Assert.True(Sparks(early) > 100, $"only {Sparks(early)} spark-gold pixels at frame 60");
+        // The sparks' gold is deeper than any lit shape of the studio (the ball's orange included). The window runs in
+        // real time, so how much game time a frame count covers depends on the machine's load: a shot may fall in a
+        // burst (well over a thousand gold pixels) or between bursts, where the steady trickle alone shows about a
+        // hundred. Either is sparks drawn; a studio without them has none.
+        Assert.True(Sparks(late) > MinSparkPixels, $"only {Sparks(late)} spark-gold pixels at frame 120");
+        Assert.True(Sparks(early) > MinSparkPixels, $"only {Sparks(early)} spark-gold pixels at frame 60");
         // The orb floats and its sparks drift on the room's right side, clear of the breathing figure.
         Assert.True(ChangedPixels(early, late, 330, 540) > 300, "the orb's side of the room did not change between frames 60 and 120");
     }

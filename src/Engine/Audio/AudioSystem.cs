@@ -73,7 +73,15 @@ public sealed class AudioSystem
     /// Mixes every voice into <paramref name="stereo"/> (interleaved left/right floats at
     /// <paramref name="sampleRate"/>), adding to what is there, and moves the voices on by the frames written.
     /// </summary>
-    public void Render(Span<float> stereo, int sampleRate)
+    public void Render(Span<float> stereo, int sampleRate) => Mix(stereo, sampleRate, advance: true);
+
+    /// <summary>
+    /// Mixes what the next samples of every voice will be into <paramref name="stereo"/>, as <see cref="Render"/>
+    /// does, but leaves the voices where they are: a host without a device measures what it would play with it.
+    /// </summary>
+    public void Preview(Span<float> stereo, int sampleRate) => Mix(stereo, sampleRate, advance: false);
+
+    private void Mix(Span<float> stereo, int sampleRate, bool advance)
     {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), $"Sample rate {sampleRate}; use a positive rate.");
         var frames = stereo.Length / 2;
@@ -99,6 +107,7 @@ public sealed class AudioSystem
                 position += step;
                 if (loop && total > 0 && position >= total) position -= total;
             }
+            if (!advance) continue;
             voice.Position = position;
             if (ended || (!loop && position >= total)) End(voice, i);
         }

@@ -147,4 +147,25 @@ public class AudioSourceTests : RuntimeTestBase
         Assert.Equal(0f, buffer[4]);
         Assert.False(source.IsPlaying);
     }
+
+    [Fact]
+    public void Preview_mixes_what_render_will_play_and_leaves_the_voices_where_they_are()
+    {
+        var system = AudioSystem.For(Runtime);
+        system.HostClock = true;
+        var source = Source(AudioClip.Create("ramp", [0.1f, 0.2f, 0.3f, 0.4f], 1, 1000));
+        source.Play();
+
+        var preview = new float[2 * 8];
+        system.Preview(preview, 1000);
+        Assert.Equal(0, source.TimeSamples);
+        Assert.True(source.IsPlaying);
+        var rendered = new float[2 * 8];
+        system.Render(rendered, 1000);
+
+        Assert.Equal(rendered, preview);
+        Assert.Equal(0.4f, preview[6], 5);
+        Assert.Equal(0f, preview[8]);
+        Assert.False(source.IsPlaying);
+    }
 }

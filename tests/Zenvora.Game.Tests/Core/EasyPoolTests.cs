@@ -97,19 +97,39 @@ public class EasyPoolTests : RuntimeTestBase
     }
 
     [Fact]
-    public void Returning_at_once_cancels_a_pending_delayed_return()
+    public void Returning_at_once_runs_its_callback_then_and_cancels_a_pending_delayed_return()
     {
         NewPool();
         var car = Car();
         var go = EasyPool.Get(car)!;
-        var ran = false;
-        EasyPool.Return(go, 0.5f, () => ran = true);
-        EasyPool.Return(go, 0f, () => ran = true);
+        var callbacks = new List<string>();
+        EasyPool.Return(go, 0.5f, () => callbacks.Add("delayed"));
+        EasyPool.Return(go, 0f, () => callbacks.Add("at once"));
 
+        Assert.Equal(["at once"], callbacks);
         Assert.Same(go, EasyPool.Get(car));
         Runtime.RunFor(1);
-        Assert.False(ran);
+        Assert.Equal(["at once"], callbacks);
         Assert.NotSame(go, EasyPool.Get(car)); // still held by its new owner, not queued again
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    public void A_return_without_delay_runs_its_callback_once_the_object_is_back(float delay)
+    {
+        NewPool();
+        var car = Car();
+        var go = EasyPool.Get(car)!;
+        var idleWhenCalled = false;
+
+        EasyPool.Return(go, delay, () => idleWhenCalled = EasyPool.CheckExistPoolId("Car"));
+
+        Assert.True(idleWhenCalled);
+        var stranger = new GameObject("stranger");
+        var ran = false;
+        EasyPool.Return(stranger, 0f, () => ran = true);
+        Assert.False(ran);
     }
 
     [Fact]

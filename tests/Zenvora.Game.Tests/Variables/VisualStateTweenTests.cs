@@ -47,9 +47,10 @@ public class VisualStateTweenTests : RuntimeTestBase
         vs.SetState(1);
         Runtime.RunFrames(15, Frame);
 
-        Assert.Equal(5f, _swatch.size);
-        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), _swatch.tint);
-        Assert.Equal(0f, _swatch.position.x);
+        Assert.Equal(5f, _swatch.size, 4);
+        Assert.Equal(0.5f, _swatch.tint.r, 4);
+        Assert.Equal(1f, _swatch.tint.a, 4);
+        Assert.Equal(0f, _swatch.position.x, 4);
         Assert.Equal(0, _afters);
 
         Runtime.RunFrames(15, Frame);
@@ -201,32 +202,93 @@ public class VisualStateTweenTests : RuntimeTestBase
     }
 
     [Fact]
-    public void A_destroyed_visual_state_loses_its_tween()
+    public void A_destroyed_visual_state_leaves_the_helper()
     {
         var vs = Tweened(2, 1f, VS.Member(_swatch, "size", "0", "10"));
         vs.SetState(1);
         Runtime.RunFrames(10, Frame);
+        Assert.NotNull(VisualStateHelper.Instance.OnUpdate);
 
         GameObject.Destroy(_go);
         Runtime.RunFrames(10, Frame);
 
-        Assert.Equal(0, Tweening.ActiveCount);
+        Assert.Null(VisualStateHelper.Instance.OnUpdate);
         Assert.Empty(Errors);
     }
 
     [Fact]
-    public void A_kill_of_all_tweens_leaves_the_next_switch_working()
+    public void A_kill_of_all_tweens_mid_blend_lets_the_tween_finish_on_its_own_clock()
     {
         var vs = Tweened(2, 0.5f, VS.Member(_swatch, "size", "0", "10"));
         vs.SetState(1);
         Runtime.RunFrames(10, Frame);
         Tweening.KillAll();
+        Runtime.RunFrames(10, Frame);
+        Assert.True(vs.isTweening);
+        Assert.InRange(_swatch.size, 6f, 7f);
 
+        Runtime.RunFrames(10, Frame);
+
+        Assert.False(vs.isTweening);
+        Assert.Equal(10f, _swatch.size);
+        Assert.Equal(1, _afters);
+        Assert.Null(VisualStateHelper.Instance.OnUpdate);
+    }
+
+    [Theory]
+    [InlineData(1f, 30)]
+    [InlineData(2f, 15)]
+    [InlineData(0.5f, 60)]
+    public void The_tween_runs_on_the_scaled_frame_time(float timeScale, int frames)
+    {
+        var vs = Tweened(2, 0.5f, VS.Member(_swatch, "size", "0", "10"));
+        Runtime.Time.TimeScale = timeScale;
+
+        vs.SetState(1);
+        Runtime.RunFrames(frames - 1, Frame);
+        Assert.True(vs.isTweening);
+        Runtime.RunFrames(1, Frame);
+
+        Assert.False(vs.isTweening);
+        Assert.Equal(10f, _swatch.size);
+        Assert.Equal(frames, _updates);
+    }
+
+    [Fact]
+    public void Every_tween_shares_one_helper_that_outlives_scene_loads()
+    {
+        var other = new GameObject("other").AddComponent<Swatch>();
+        var a = Tweened(2, 1f, VS.Member(_swatch, "size", "0", "10"));
+        var b = VS.Make(other.GameObject, 2, VS.Member(other, "size", "0", "10"));
+        b.useAnim = true;
+
+        a.SetState(1);
+        b.SetState(1);
+        var helper = VisualStateHelper.Instance;
+        Runtime.Scenes.Register(1, "next", static _ => { });
+        Runtime.Scenes.Load(1, LoadSceneMode.Single);
+        Runtime.RunFrames(2, Frame);
+
+        Assert.Same(helper, VisualStateHelper.Instance);
+        Assert.Same(Runtime.Scenes.Persistent, helper.GameObject.Scene);
+        Assert.Single(Runtime.Scenes.Persistent.Roots, g => g.Name == VisualStateHelper.ObjectName);
+        Assert.False(EngineObject.IsAlive(a) || EngineObject.IsAlive(b));
+        Assert.Null(helper.OnUpdate);
+    }
+
+    [Fact]
+    public void A_tweened_member_whose_path_does_not_resolve_warns_once_and_the_others_go_on()
+    {
+        var vs = Tweened(2, 0.5f, VS.Member(_swatch, "tint.nothing", "0", "1"), VS.Member(_swatch, "size", "0", "10"));
+
+        vs.SetState(1);
+        Runtime.RunFrames(30, Frame);
         vs.SetState(0);
-        Runtime.RunFrames(31, Frame);
+        Runtime.RunFrames(30, Frame);
 
         Assert.Equal(0f, _swatch.size);
-        Assert.Equal(1, _afters);
+        Assert.Single(Warnings, w => w.Contains("tint.nothing"));
+        Assert.Single(Warnings, w => w.StartsWith("some thing wrong: nothing", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Zenvora.Engine;
+using Zenvora.Engine.Audio;
 using Zenvora.Engine.Core;
 using Zenvora.Engine.Navigation;
 using Zenvora.Engine.Rendering;
@@ -9,8 +10,9 @@ using Zenvora.Game.World.Map;
 namespace Zenvora.Game.Content.Scenes;
 
 /// <summary>
-/// Scene 2: the game controller with the parts that exist so far, the world camera (off until loading ends), the
-/// UI camera, the map manager with the two walkable surfaces, and the map's facing anchors.
+/// Scene 2: the game controller with the parts that exist so far, the world camera (off until loading ends; it holds
+/// the game's audio listener and publishes itself as the game camera), the UI camera, the map manager with the two
+/// walkable surfaces, and the map's facing anchors.
 /// </summary>
 internal static class GameScene
 {
@@ -28,17 +30,27 @@ internal static class GameScene
         var controller = host.AddComponent<QX_Controller>();
         controller.event_appPause = content.Assets.AppPause;
         controller.event_appResume = content.Assets.AppResume;
-        controller.mainCamera = MainCamera();
+        controller.mainCamera = MainCamera(content);
         controller.uiCamera = UiCamera();
         controller.mapManager = Map();
         controller.directionMap = Directions();
         host.SetActive(true);
     }
 
-    private static Camera MainCamera()
+    /// <summary>
+    /// The game camera carries the game's ears and publishes itself as the shared game camera; both wake when the
+    /// start-up loader switches the camera on, as the loading scene's own listener goes.
+    /// </summary>
+    private static Camera MainCamera(GameContent content)
     {
         var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        // Inactive while it is wired, so that the listener and the reference wake only when loading ends.
+        go.SetActive(false);
         var camera = go.AddComponent<Camera>();
+        go.AddComponent<AudioListener>();
+        var reference = go.AddComponent<UpdateReference>();
+        reference.asset = content.Assets.Registry.refGameCamera;
+        reference.component = camera;
         camera.Orthographic = true;
         camera.OrthographicSize = CameraSize;
         camera.ClearFlags = CameraClearFlags.Skybox;
@@ -46,7 +58,6 @@ internal static class GameScene
         go.Transform.Rotation = Quaternion.Euler(CameraAngles.x, CameraAngles.y, CameraAngles.z);
         go.Transform.Position = CameraTarget - go.Transform.Forward * CameraDistance;
         // The start-up loader switches it on once the scene is ready, so nothing half-built is ever seen.
-        go.SetActive(false);
         return camera;
     }
 

@@ -129,15 +129,23 @@ public sealed partial class DiscordLogger
 
     private static AppInfo? App => Runtime.Current?.Application;
 
-    private static bool IsDevelopmentBuild
-    {
-        get
-        {
 #if DEBUG
-            return true;
+    private const bool BuildIsDevelopment = true;
 #else
-            return false;
+    private const bool BuildIsDevelopment = false;
 #endif
+
+    private static bool _isDevelopmentBuild = BuildIsDevelopment;
+
+    /// <summary>Whether the header says "debug" or "release": the build's own kind unless a host or a test sets it.</summary>
+    public static bool IsDevelopmentBuild
+    {
+        get => _isDevelopmentBuild;
+        set
+        {
+            if (_isDevelopmentBuild == value) return;
+            _isDevelopmentBuild = value;
+            _header = null;
         }
     }
 

@@ -70,6 +70,8 @@ public sealed partial class DiscordLogger : Behaviour
         _logName = null;
         _deviceInfo = null;
         _reportCount = 0;
+        _isDevelopmentBuild = BuildIsDevelopment;
+        RecentPosts.Clear();
     });
 
     /// <summary>
@@ -185,7 +187,8 @@ public sealed partial class DiscordLogger : Behaviour
             var details = GetDetailsText(msg, stack);
             SaveLocalCopy(details, screenshot, mediaType);
             var target = poster;
-            if (target is { IsEnabled: true }) _ = target.Post(GetFormData(msg, type, details, screenshot, mediaType));
+            if (target is { IsEnabled: true } && TakePostSlot(GameObject.Runtime.Clock.GetUtcNow()))
+                _ = target.Post(GetFormData(msg, type, details, screenshot, mediaType));
         }
         catch (Exception e)
         {

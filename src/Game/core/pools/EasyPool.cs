@@ -64,9 +64,10 @@ public sealed partial class EasyPool : Behaviour
     public static T? Get<T>(Template sample, Transform? parent = null) where T : class => Get(sample, parent)?.GetComponent<T>();
 
     /// <summary>
-    /// Gives an object back: at once, or after <paramref name="delaySecs"/> real seconds followed by
-    /// <paramref name="callBack"/> (which runs only for a delayed return). A newer return of the same object
-    /// replaces a pending delayed one; an object the pools never handed out is ignored.
+    /// Gives an object back, at once or after <paramref name="delaySecs"/> real seconds, then runs
+    /// <paramref name="callBack"/>: a caller that hands one in is waiting for it, with a delay or without. A newer
+    /// return of the same object replaces a pending delayed one (whose callback then never runs); an object the
+    /// pools never handed out is ignored, callback included.
     /// </summary>
     public static void Return(GameObject? go, float delaySecs = 0f, Action? callBack = null)
     {
@@ -84,6 +85,7 @@ public sealed partial class EasyPool : Behaviour
         }
         CancelDelayedReturn(go);
         GoBack(pool, go);
+        callBack?.Invoke();
     }
 
     /// <summary>True when the pool exists and holds a live idle object ready to hand out.</summary>

@@ -1,3 +1,5 @@
+using Zenvora.Engine.Core;
+
 namespace Zenvora.Game.Variables.VisualStates;
 
 public partial class VisualState
@@ -60,10 +62,19 @@ public partial class VisualState
         foreach (var p in listValue) ApplyBlend(p, amountDatas);
     }
 
-    /// <summary>Normalises and eases the weights, then writes the member's blend; a member that throws is ignored from then on.</summary>
+    /// <summary>
+    /// Normalises and eases the weights, then writes the member's blend. A member whose path does not resolve on its
+    /// live target, or that throws, is ignored from then on, so a running tween warns about it once, not every frame.
+    /// </summary>
     public void ApplyBlend(VSPropertyBase prop, List<AmountData> amountDatas)
     {
         if (prop.isIgnore) return;
+        if (EngineObject.IsAlive(prop.target) && prop.field is null)
+        {
+            prop.isIgnore = true;
+            LogWarningOnce("The member " + prop.target + " : " + prop.property + " does not resolve and is ignored from now on");
+            return;
+        }
         var sum = 0f;
         foreach (var a in amountDatas) sum += a.amount;
         _eased.Clear();

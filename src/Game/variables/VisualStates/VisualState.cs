@@ -1,14 +1,14 @@
 using Zenvora.Engine.Core;
 using Zenvora.Engine.Diagnostics;
-using Zenvora.Kits.Tweens;
 
 namespace Zenvora.Game.Variables.VisualStates;
 
 /// <summary>
 /// Gives a group of objects a few named looks (its states) and switches between them, at once or as a tween that
 /// moves a weight from the old state to the new one over <see cref="animTime"/> and blends every member by it.
-/// Game code only asks for a state by index; the members come with the content. Tweens are clocked by the tween kit
-/// (so they run in the animation phase and die with their component or with a kill of all tweens).
+/// Game code only asks for a state by index; the members come with the content. Tweens are clocked by the shared
+/// <see cref="VisualStateHelper"/> in the update phase, on the scaled frame time; they end with their own duration or
+/// with their component, never because some other code killed the tween kit's tweens.
 /// </summary>
 public partial class VisualState : Behaviour
 {
@@ -40,8 +40,6 @@ public partial class VisualState : Behaviour
     public int tweenDir = 1;
     private EasingFunction? _ease;
 
-    private Tween? _tween;
-    private float _progress;
     private bool _refreshing;
     private readonly List<AmountData> _eased = new();
 
@@ -64,7 +62,7 @@ public partial class VisualState : Behaviour
 
     private static bool IsPlaying => Runtime.Current?.Application.IsPlaying ?? false;
 
-    private bool TweenRunning => isTweening && _tween is { IsActive: true };
+    private bool TweenRunning => isTweening && _helper is not null && IsAlive(_helper);
 
     public static void LogWarningOnce(string str)
     {
@@ -194,131 +192,5 @@ public partial class VisualState : Behaviour
         }
         var reached = _state >= 0 && _state < amounts.Count ? amounts[_state].amount : 0f;
         countTime = animTime * reached;
-    }
-
-    private void StartTween()
-    {
-        _tween?.Kill();
-        var duration = Math.Max(0f, animTime);
-        _progress = duration > 0f ? Math.Clamp(countTime / duration, 0f, 1f) : 0f;
-        isTweening = true;
-        var from = _progress;
-        _tween = Tweening.Value(from, 1f, duration * (1f - from), StepTween)
-            .SetEase(Ease.Linear)
-            .SetTarget(this)
-            .OnComplete(FinishTween);
-    }
-
-    private void StopTween()
-    {
-        _tween?.Kill();
-        _tween = null;
-        isTweening = false;
-    }
-
-    /// <summary>One frame of the tween: <paramref name="t"/> is the linear progress the kit reached (exactly 1 at its end).</summary>
-    private void StepTween(float t)
-    {
-        if (!isTweening) return;
-        try
-        {
-            var d = t - _progress;
-            _progress = t;
-            countTime = t * animTime;
-            var downs = CountDowns(amounts);
-            MoveWeights(amounts, d, downs);
-            if (t >= 1f) Settle(amounts);
-            if (!haveDelay) ApplyBlend(amounts);
-            else
-            {
-                foreach (var p in listValue) StepMember(p, _progress - d, t, d, Math.Max(1, downs));
-            }
-            OnUpdateChange.Invoke();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, "Visual state tween of " + this + " was stopped");
-            StopTween();
-        }
-    }
-
-    /// <summary>
-    /// A member with a window moves only while the tween is inside it, and as much faster as the window is shorter.
-    /// The window is tested on the progress clamped to 1, so the last step (which can pass 1) still completes it; a
-    /// window of no width switches in one step when the tween crosses it.
-    /// </summary>
-    private void StepMember(VSPropertyBase p, float previous, float t, float d, int downs)
-    {
-        if (p.isIgnore) return;
-        var o = p.animOverrideData;
-        var clamped = Math.Min(t, 1f);
-        float step;
-        if (o.max > o.min) step = clamped >= o.min && clamped <= o.max ? d / (o.max - o.min) : 0f;
-        else step = clamped >= o.min && (previous < o.min || previous <= 0f) ? 1f : 0f;
-        p.InitStateAmountIfNeeded(nStates);
-        MoveWeights(p.amounts, step, downs);
-        if (t >= 1f) Settle(p.amounts);
-        ApplyBlend(p, p.amounts);
-    }
-
-    private static int CountDowns(List<AmountData> list)
-    {
-        var n = 0;
-        foreach (var a in list)
-        {
-            if (a.type == AmountTweenType.Down) n++;
-        }
-        return n;
-    }
-
-    /// <summary>Falling weights share the step and rest at 0; rising ones gain it whole.</summary>
-    private static void MoveWeights(List<AmountData> list, float d, int downs)
-    {
-        for (var i = 0; i < list.Count; i++)
-        {
-            var a = list[i];
-            if (a.type == AmountTweenType.Down)
-            {
-                a.amount -= d / Math.Max(1, downs);
-                if (a.amount <= 0f) a = new AmountData(0f, AmountTweenType.Idle);
-            }
-            else if (a.type is AmountTweenType.Up or AmountTweenType.UpToZero)
-            {
-                a.amount += d;
-            }
-            list[i] = a;
-        }
-    }
-
-    /// <summary>
-    /// At the end of a tween the falling weights rest at 0: the steps add up in floats, and the crumbs they leave
-    /// would keep the members a hair off their target values.
-    /// </summary>
-    private static void Settle(List<AmountData> list)
-    {
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (list[i].type == AmountTweenType.Down) list[i] = new AmountData(0f, AmountTweenType.Idle);
-        }
-    }
-
-    private void FinishTween()
-    {
-        _tween = null;
-        isTweening = false;
-        if (IsPlaying)
-        {
-            if (loopType == LoopType.Restart)
-            {
-                var reached = _state;
-                SetState(oldState, true);
-                SetState(reached, false);
-            }
-            else if (loopType == LoopType.Pingpong)
-            {
-                SetState(oldState, false);
-            }
-        }
-        OnAfterChange.Invoke();
     }
 }

@@ -32,6 +32,33 @@ public class StartUpSequenceTests : BootTestBase
     }
 
     [Fact]
+    public void Once_loading_ends_the_game_camera_hears_and_publishes_itself_and_the_theme_mix_is_audible()
+    {
+        Content.Boot();
+        Assert.True(World.RunUntil(() => QX_Controller.instance is { isReady: true }, 2000));
+        Assert.Null(GlobalVA.cameraGame);
+        Assert.False(Controller.mainCamera.GameObject.GetComponent<AudioListener>()!.IsActiveAndEnabled);
+
+        Assert.True(World.RunUntil(() => World.Scenes.GetSceneByBuildIndex(GameSceneIndex.Loading) is null, 600));
+        World.RunFor(1);
+
+        Assert.Same(Controller.mainCamera, GlobalVA.cameraGame);
+        var ears = Assert.Single(World.Scenes.LoadedScenes.Concat([World.Scenes.Persistent]).SelectMany(s => s.Roots)
+            .SelectMany(r => r.GetComponentsInChildren<AudioListener>(includeInactive: true)));
+        Assert.True(ears.IsActiveAndEnabled);
+        Assert.Same(Controller.mainCamera.GameObject, ears.GameObject);
+        // Pull one buffer from the mixer the way the host streams it: the theme must be heard, not only "playing".
+        var mix = new float[2 * 4096];
+        AudioSystem.For(World).Render(mix, 44100);
+        Assert.True(mix.Max(MathF.Abs) > 0.01f, "the mix after loading is silent: peak " + mix.Max(MathF.Abs));
+
+        // Readers of the shared camera see none once it is gone, never a destroyed camera.
+        Zenvora.Engine.Core.GameObject.Destroy(Controller.mainCamera.GameObject);
+        World.Step();
+        Assert.Null(GlobalVA.cameraGame);
+    }
+
+    [Fact]
     public void The_first_session_logs_every_loader_event_and_the_tutorial_start_and_a_second_session_no_tutorial_start()
     {
         BootToGame();

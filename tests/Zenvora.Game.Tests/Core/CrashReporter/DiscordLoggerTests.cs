@@ -182,23 +182,21 @@ public class DiscordLoggerTests : CrashReporterTestBase
         Assert.Equal(logName + ".txt", details.FileName);
     }
 
-    // The header names the build the game was compiled as, the same as these tests.
-#if DEBUG
-    private const string BuildName = "debug";
-#else
-    private const string BuildName = "release";
-#endif
-
-    [Fact]
-    public void The_details_hold_header_message_stack_memory_and_device_without_name_or_unique_id()
+    [Theory]
+    [InlineData(true, "debug")]
+    [InlineData(false, "release")]
+    public void The_details_hold_header_message_stack_memory_and_device_without_name_or_unique_id(bool developmentBuild, string kind)
     {
         Runtime.Application.Identifier = "com.studio.last";
         Runtime.Application.Version = "1.2";
+        DiscordLogger.IsDevelopmentBuild = !developmentBuild;
+        _ = DiscordLogger.GetHeader();
+        DiscordLogger.IsDevelopmentBuild = developmentBuild;
         CreateReporter();
         DiscordLogger.HandleLog("the message", "at The.Stack()", LogType.Exception);
         Runtime.RunFrames(1);
         var text = DetailsText(Assert.Single(Poster.Forms));
-        Assert.StartsWith($"App:\t\tcom.studio.last\nVersion:\tv1.2\nPlatform:\tLinuxDesktop ({BuildName})\n\nthe message\n\nat The.Stack()\n-----\n\nTotal Memory:    ", text);
+        Assert.StartsWith("App:\t\tcom.studio.last\nVersion:\tv1.2\nPlatform:\tLinuxDesktop (" + kind + ")\n\nthe message\n\nat The.Stack()\n-----\n\nTotal Memory:    ", text);
         Assert.Matches(@"\nTemp Allocator:  \s+0\.00 MB\n\n-----\n\ndeviceType:\t\tDesktop\n", text);
         Assert.Contains("supportedRenderTargetCount: 1\n", text);
         Assert.DoesNotContain("deviceName", text);
@@ -226,6 +224,27 @@ public class DiscordLoggerTests : CrashReporterTestBase
         for (var i = 0; i < DiscordLogger.KeptReports + 5; i++) DiscordLogger.HandleLog("fault " + i, "at Place()", LogType.Exception);
         Runtime.RunFrames(1);
         Assert.Equal(DiscordLogger.KeptReports, Directory.GetFiles(Path.Combine(DataDir, DiscordLogger.ReportFolder), "*.txt").Length);
+    }
+
+    [Fact]
+    public void A_fault_with_a_changing_message_is_posted_a_few_times_a_minute_and_every_time_kept_locally()
+    {
+        CreateReporter();
+        for (var frame = 0; frame < 20; frame++)
+        {
+            DiscordLogger.HandleLog("index " + frame + " is out of range", "at Every.Frame()", LogType.Exception);
+            Runtime.RunFrames(1);
+            Clock.Advance(TimeSpan.FromSeconds(1));
+        }
+        Assert.Equal(DiscordLogger.MaxPostsPerMinute, Poster.Forms.Count);
+        Assert.Equal(20, Directory.GetFiles(Path.Combine(DataDir, DiscordLogger.ReportFolder), "*.txt").Length);
+
+        Clock.Advance(TimeSpan.FromSeconds(41));
+        DiscordLogger.HandleLog("index 99 is out of range", "at Every.Frame()", LogType.Exception);
+        Runtime.RunFrames(1);
+
+        Assert.Equal(DiscordLogger.MaxPostsPerMinute + 1, Poster.Forms.Count);
+        Assert.Contains("index 99", Content(Poster.Forms[^1]));
     }
 
     [Fact]
