@@ -4,15 +4,21 @@ namespace Zenvora.Testing;
 
 /// <summary>
 /// A disk with little room left, for every file the game writes while it is in place: writes go to the real files
-/// until <see cref="FreeBytes"/> runs out, then fail part-way as a full disk does. Disposing it puts the real disk back.
+/// until <see cref="FreeBytes"/> runs out, then fail part-way as a full disk does; once <see cref="ReadOnly"/> is set
+/// no file opens for writing at all. Disposing it puts the real disk back.
 /// </summary>
 public sealed class FullDisk : IDisposable
 {
     public FullDisk(long freeBytes = 0)
     {
         FreeBytes = freeBytes;
-        FileWrites.Opener = (path, mode) => new FullDiskStream(this, new FileStream(path, mode, FileAccess.Write, FileShare.Read));
+        FileWrites.Opener = (path, mode) => ReadOnly
+            ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.")
+            : new FullDiskStream(this, new FileStream(path, mode, FileAccess.Write, FileShare.Read));
     }
+
+    /// <summary>Mounted read only: opening a file for writing is refused.</summary>
+    public bool ReadOnly { get; set; }
 
     /// <summary>Room left, shared by all files.</summary>
     public long FreeBytes { get; set; }
