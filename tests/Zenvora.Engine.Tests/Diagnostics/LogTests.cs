@@ -130,6 +130,20 @@ public sealed class LogTests : IDisposable
         Assert.Equal([LogPath, LogPath + ".1"], Directory.GetFiles(_temp.Path).Order());
     }
 
+    [Fact]
+    public void A_logged_stack_names_its_sources_from_the_repository_root_not_the_build_machine()
+    {
+        // The tests run from <repository>/tests/<project>/bin/<configuration>/<framework>/.
+        var repository = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", ".."));
+        var thrown = Assert.Throws<ArgumentException>(() => Zenvora.Engine.Storage.AtomicFile.ReadAllText(""));
+
+        Log.Exception(thrown);
+
+        var stack = Assert.Single(_logged).StackTrace;
+        Assert.Contains(" in ./src/Engine/Storage/AtomicFile.cs:line ", stack);
+        Assert.DoesNotContain(repository, stack);
+    }
+
     private static Exception Thrown(string message)
     {
         try
