@@ -70,4 +70,18 @@ public sealed class DataFolderStartTests : IDisposable
             result.Errors.Trim());
         Assert.Equal(string.Empty, result.Output);
     }
+
+    [SmallDiskFact]
+    public void A_really_read_only_disk_is_the_same_one_line()
+    {
+        using var disk = SmallDisk.Mount(_dir, 64 * 1024, readOnly: true);
+
+        var result = HostProcess.Run("--headless", "--frames", "1", "--data-dir", _dir);
+
+        Assert.Equal(2, result.ExitCode);
+        var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"zenvora: the data folder {_dir} cannot be used: no file can be written in {_dir} (", line);
+        Assert.EndsWith("); make it writable, or choose another with --data-dir.", line);
+        Assert.Contains("Read-only file system", line);
+    }
 }
