@@ -141,15 +141,23 @@ public sealed class LocalAnalyticsServiceTests : ServiceTestBase
         Assert.Equal(Enumerable.Range(60 - names.Count, names.Count).Select(i => $"event_{i:00}"), names);
     }
 
+    public static TheoryData<string, long> FilesAndRoomLeft => new()
+    {
+        { LocalAnalyticsService.FileName, 0 },
+        { LocalAnalyticsService.FileName, 30 },
+        { LocalEngineAnalytics.FileName, 0 },
+        { LocalEngineAnalytics.FileName, 30 },
+    };
+
     [Theory]
-    [MemberData(nameof(Files))]
-    public void A_full_disk_costs_the_records_with_one_warning_and_they_resume_when_there_is_room(string file)
+    [MemberData(nameof(FilesAndRoomLeft))]
+    public void A_full_disk_costs_whole_records_with_one_warning_and_they_resume_when_there_is_room(string file, long roomLeft)
     {
         using var disk = new FullDisk(long.MaxValue);
         var log = Sink(file, LocalAnalyticsService.DefaultFileLimitBytes);
         log("before");
 
-        disk.FreeBytes = 0;
+        disk.FreeBytes = roomLeft;
         for (var i = 0; i < 10; i++) log("lost");
         disk.FreeBytes = long.MaxValue;
         log("after");

@@ -14,7 +14,7 @@ public sealed class FullDisk : IDisposable
         FreeBytes = freeBytes;
         FileWrites.Opener = (path, mode) => ReadOnly
             ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.")
-            : new FullDiskStream(this, new FileStream(path, mode, FileAccess.Write, FileShare.Read));
+            : new FullDiskStream(this, new FileStream(path, mode, FileAccess.Write, FileShare.Read, bufferSize: 0));
     }
 
     /// <summary>Mounted read only: opening a file for writing is refused.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Zenvora.Engine.Storage;
 
 namespace Zenvora.Engine.Diagnostics;
 
@@ -17,7 +18,7 @@ public static class Log
 
     private static readonly object Gate = new();
     private static readonly LogRepeats Repeats = new();
-    private static LogFile? _file;
+    private static RollingFile? _file;
     private static bool _dispatching;
 
     /// <summary>Raised for every entry, on the thread that logged it.</summary>
@@ -75,7 +76,7 @@ public static class Log
             if (path is null) return;
             try
             {
-                _file = new LogFile(path, maxBytes);
+                _file = new RollingFile(path, maxBytes);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
             {

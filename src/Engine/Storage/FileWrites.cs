@@ -6,8 +6,10 @@ namespace Zenvora.Engine.Storage;
 /// </summary>
 public static class FileWrites
 {
+    // Unbuffered: callers write whole records and push them out at once, so a failure shows at the write that
+    // caused it, not later when a buffer is flushed or closed.
     private static readonly Func<string, FileMode, Stream> Default =
-        static (path, mode) => new FileStream(path, mode, FileAccess.Write, FileShare.Read);
+        static (path, mode) => new FileStream(path, mode, FileAccess.Write, FileShare.Read, bufferSize: 0);
 
     private static Func<string, FileMode, Stream> _open = Default;
 

@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using Zenvora.Engine.Diagnostics;
 using Zenvora.Engine.Storage;
@@ -7,17 +6,17 @@ namespace Zenvora.Services;
 
 /// <summary>
 /// An append-only file of one JSON object per line. A failing disk costs the records, never the game: the first
-/// failure is logged as a warning and later ones stay quiet until a write succeeds again. At its size limit the
-/// file rolls over: the full file becomes <c>name.1</c> (replacing the one before) and a new file begins.
+/// failure is logged as a warning and later ones stay quiet until a write succeeds again. The file stays open and
+/// rolls over at its size limit (see <see cref="RollingFile"/>).
 /// </summary>
 internal sealed class JsonLinesFile
 {
     /// <summary>Records are small; this holds weeks of play and keeps a loop of events from filling the disk.</summary>
     public const long DefaultLimitBytes = 4L * 1024 * 1024;
 
-    private static readonly UTF8Encoding Utf8 = new(false);
     private readonly TimeProvider _time;
     private readonly long _maxBytes;
+    private RollingFile? _file;
     private bool _failing;
 
     public JsonLinesFile(string path, TimeProvider time, long maxBytes = DefaultLimitBytes)
@@ -29,9 +28,6 @@ internal sealed class JsonLinesFile
     }
 
     public string Path { get; }
-
-    /// <summary>Where the full file goes when it rolls over.</summary>
-    public string RolledPath => Path + ".1";
 
     /// <summary>Appends one line: a "time" field (UTC, ISO 8601) followed by what <paramref name="writeFields"/> writes.</summary>
     public void Append(Action<Utf8JsonWriter> writeFields)
@@ -47,27 +43,15 @@ internal sealed class JsonLinesFile
         buffer.WriteByte((byte)'\n');
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
-            var file = FileWrites.Open(Path, FileMode.Append);
-            try
-            {
-                if (file.CanSeek && file.Length > 0 && file.Length + buffer.Length > _maxBytes)
-                {
-                    file.Dispose();
-                    File.Move(Path, RolledPath, overwrite: true);
-                    file = FileWrites.Open(Path, FileMode.Append);
-                }
-                buffer.Position = 0;
-                buffer.CopyTo(file);
-            }
-            finally
-            {
-                file.Dispose();
-            }
+            _file ??= new RollingFile(Path, _maxBytes);
+            _file.Write(buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
             _failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Opened again on the next record: the disk may have room by then.
+            _file?.Dispose();
+            _file = null;
             if (_failing) return;
             _failing = true;
             Log.Warning($"Could not append to {Path}: {e.Message}");

@@ -51,6 +51,8 @@ public sealed class LogTests : IDisposable
         Assert.Equal(42, _logged.Count);
         Assert.Equal("progress 19", _logged[^2].Message);
         Assert.StartsWith("[Info] started", FileLines[0]);
+        // What the disk took only in part was cut off again: the file ends with a whole entry.
+        Assert.EndsWith("\n", File.ReadAllText(LogPath));
     }
 
     [Fact]
