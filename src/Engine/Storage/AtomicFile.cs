@@ -24,10 +24,9 @@ public static class AtomicFile
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
+        // A missing file is left to the open below, which also tells it from one that may not be looked at.
         switch (FileProbe.KindOf(path))
         {
-            case FileKind.Missing:
-                return null;
             case FileKind.Directory:
                 throw new IOException($"Could not read {path}: it is a folder, not a file");
             case FileKind.Special:
