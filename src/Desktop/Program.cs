@@ -68,19 +68,19 @@ public static class Program
     /// </summary>
     private static string? PrepareDataFolder(string? requested, out string problem)
     {
-        string dataDir;
+        string? dataDir = null;
         try
         {
-            dataDir = DataFolders.ResolvePersistent(requested);
+            dataDir = string.IsNullOrWhiteSpace(requested) ? DataFolders.ResolvePersistent(null) : Path.GetFullPath(requested);
+            var found = DataFolders.FindProblem(dataDir, GameBoot.DataFolderNames);
+            problem = found is null ? string.Empty : $"the data folder {dataDir} cannot be used: {found}, or choose another with --data-dir.";
+            return found is null ? dataDir : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
         {
-            var which = string.IsNullOrWhiteSpace(requested) ? string.Empty : requested + " ";
+            var which = dataDir is null ? string.Empty : dataDir + " ";
             problem = $"the data folder {which}cannot be used: {e.Message} Choose another with --data-dir.";
             return null;
         }
-        var found = DataFolders.FindProblem(dataDir, GameBoot.DataFolderNames);
-        problem = found is null ? string.Empty : $"the data folder {dataDir} cannot be used: {found}, or choose another with --data-dir.";
-        return found is null ? dataDir : null;
     }
 }

@@ -24,11 +24,13 @@ public sealed class DataFolderStartTests : IDisposable
     [Theory]
     [InlineData("tmp", "{0}/tmp is a file, where the game keeps a folder of that name; move the file away, or choose another with --data-dir.")]
     [InlineData("Vlr", "{0}/Vlr is a file, where the game keeps a folder of that name; move the file away, or choose another with --data-dir.")]
+    [InlineData("itself", "{0} is a file, where the game keeps a folder of that name; move the file away, or choose another with --data-dir.")]
     [InlineData("read only", "no file can be written in {0} (Access to the path '{0}/.zenvora-write-check' is denied.); make it writable, or choose another with --data-dir.")]
     public void An_unusable_data_folder_is_one_clear_message_and_exit_code_2(string setUp, string reason)
     {
+        var dataDir = setUp == "itself" ? Path.Combine(_dir, "data") : _dir;
         if (setUp == "read only") Directory.CreateDirectory(Path.Combine(_dir, "Vlr"));
-        else File.WriteAllText(Path.Combine(_dir, setUp), "not a folder");
+        else File.WriteAllText(setUp == "itself" ? dataDir : Path.Combine(_dir, setUp), "not a folder");
         var errors = new StringWriter();
         var previous = Console.Error;
         int code;
@@ -37,7 +39,7 @@ public sealed class DataFolderStartTests : IDisposable
             Console.SetError(errors);
             try
             {
-                code = Program.Main(["--headless", "--frames", "1", "--data-dir", _dir]);
+                code = Program.Main(["--headless", "--frames", "1", "--data-dir", dataDir]);
             }
             finally
             {
@@ -46,7 +48,7 @@ public sealed class DataFolderStartTests : IDisposable
         }
 
         Assert.Equal(2, code);
-        Assert.Equal($"zenvora: the data folder {_dir} cannot be used: {string.Format(System.Globalization.CultureInfo.InvariantCulture, reason, _dir)}" + Environment.NewLine,
+        Assert.Equal($"zenvora: the data folder {dataDir} cannot be used: {string.Format(System.Globalization.CultureInfo.InvariantCulture, reason, dataDir)}" + Environment.NewLine,
             errors.ToString());
         Assert.False(File.Exists(Path.Combine(_dir, "zenvora.log")));
     }
