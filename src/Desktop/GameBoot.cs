@@ -1,5 +1,7 @@
 using Zenvora.Engine.Core;
+using Zenvora.Engine.Storage;
 using Zenvora.Game.Content;
+using Zenvora.Game.Core;
 
 namespace Zenvora.Desktop;
 
@@ -9,6 +11,12 @@ namespace Zenvora.Desktop;
 /// </summary>
 internal static class GameBoot
 {
+    /// <summary>The save's folder below the data folder.</summary>
+    public const string SaveFolder = "Vlr";
+
+    /// <summary>The folders the game keeps in its data folder; the host makes sure it can write in each before it starts.</summary>
+    public static readonly string[] DataFolderNames = [DataFolders.TemporaryFolder, SaveFolder, DiscordLogger.ReportFolder];
+
     /// <summary>Work that can start before the runtime exists: the game's music renders while the host sets up.</summary>
     public static void Prepare(string? fixture)
     {

@@ -29,18 +29,14 @@ public static class Program
             return 0;
         }
 
-        GameBoot.Prepare(options.Fixture);
-        string dataDir;
-        try
+        var dataDir = PrepareDataFolder(options.DataDir, out var problem);
+        if (dataDir is null)
         {
-            dataDir = DataFolders.ResolvePersistent(options.DataDir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
-        {
-            Console.Error.WriteLine($"zenvora: the data folder could not be used: {e.Message}");
+            Console.Error.WriteLine($"zenvora: {problem}");
             return 2;
         }
 
+        GameBoot.Prepare(options.Fixture);
         Log.AttachFile(Path.Combine(dataDir, "zenvora.log"));
         try
         {
@@ -63,6 +59,28 @@ public static class Program
         finally
         {
             Log.AttachFile(null);
+        }
+    }
+
+    /// <summary>
+    /// The data folder as a full path, made ready, or null with one sentence for the player: a folder the game
+    /// cannot write in would otherwise fail later, deep in the start-up, with a stack trace or silently lost saves.
+    /// </summary>
+    private static string? PrepareDataFolder(string? requested, out string problem)
+    {
+        string? dataDir = null;
+        try
+        {
+            dataDir = string.IsNullOrWhiteSpace(requested) ? DataFolders.ResolvePersistent(null) : Path.GetFullPath(requested);
+            var found = DataFolders.FindProblem(dataDir, GameBoot.DataFolderNames);
+            problem = found is null ? string.Empty : $"the data folder {dataDir} cannot be used: {found}, or choose another with --data-dir.";
+            return found is null ? dataDir : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
+        {
+            var which = dataDir is null ? string.Empty : dataDir + " ";
+            problem = $"the data folder {which}cannot be used: {e.Message} Choose another with --data-dir.";
+            return null;
         }
     }
 }

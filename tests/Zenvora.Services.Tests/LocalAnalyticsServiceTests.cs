@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zenvora.Testing;
 
 namespace Zenvora.Services.Tests;
 
@@ -110,5 +111,59 @@ public sealed class LocalAnalyticsServiceTests : ServiceTestBase
         Assert.Equal(JsonValueKind.Null, data.GetProperty("none").ValueKind);
         Assert.Equal("NaN", data.GetProperty("nan").GetString());
         Assert.False(File.Exists(Path.Combine(DataDir, LocalAnalyticsService.FileName)));
+    }
+
+    public static TheoryData<string> Files => new() { LocalAnalyticsService.FileName, LocalEngineAnalytics.FileName };
+
+    private Action<string> Sink(string file, long maxBytes)
+    {
+        if (file == LocalAnalyticsService.FileName) return new LocalAnalyticsService(DataDir, Queue, Clock, maxBytes).LogEvent;
+        var engine = new LocalEngineAnalytics(DataDir, Clock, maxBytes);
+        return name => engine.CustomEvent(name, null);
+    }
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void Each_file_rolls_over_at_its_limit_keeping_the_part_before(string file)
+    {
+        var log = Sink(file, maxBytes: 1000);
+
+        for (var i = 0; i < 60; i++) log($"event_{i:00}");
+
+        var path = Path.Combine(DataDir, file);
+        var current = JsonLines.Read(path);
+        var rolled = JsonLines.Read(path + ".1");
+        Assert.InRange(new FileInfo(path).Length, 1, 1000);
+        Assert.InRange(new FileInfo(path + ".1").Length, 1, 1000);
+        Assert.Equal("event_59", current[^1].GetProperty("name").GetString());
+        // The two parts follow on without a gap.
+        var names = rolled.Concat(current).Select(l => l.GetProperty("name").GetString()).ToList();
+        Assert.Equal(Enumerable.Range(60 - names.Count, names.Count).Select(i => $"event_{i:00}"), names);
+    }
+
+    public static TheoryData<string, long> FilesAndRoomLeft => new()
+    {
+        { LocalAnalyticsService.FileName, 0 },
+        { LocalAnalyticsService.FileName, 30 },
+        { LocalEngineAnalytics.FileName, 0 },
+        { LocalEngineAnalytics.FileName, 30 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FilesAndRoomLeft))]
+    public void A_full_disk_costs_whole_records_with_one_warning_and_they_resume_when_there_is_room(string file, long roomLeft)
+    {
+        using var disk = new FullDisk(long.MaxValue);
+        var log = Sink(file, LocalAnalyticsService.DefaultFileLimitBytes);
+        log("before");
+
+        disk.FreeBytes = roomLeft;
+        for (var i = 0; i < 10; i++) log("lost");
+        disk.FreeBytes = long.MaxValue;
+        log("after");
+
+        Assert.True(disk.Refusals > 0);
+        Assert.Contains(file, Assert.Single(Warnings));
+        Assert.Equal(["before", "after"], JsonLines.Read(Path.Combine(DataDir, file)).Select(l => l.GetProperty("name").GetString()));
     }
 }

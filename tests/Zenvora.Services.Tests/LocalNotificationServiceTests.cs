@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zenvora.Testing;
 
 namespace Zenvora.Services.Tests;
 
@@ -171,5 +172,45 @@ public sealed class LocalNotificationServiceTests : ServiceTestBase
 
         Assert.Single(notifications.Notices);
         Assert.Empty(_desktop.Sent);
+    }
+
+    [Fact]
+    public void A_schedule_that_would_outgrow_its_file_limit_drops_the_notifications_due_last()
+    {
+        var notifications = Create();
+        notifications.Initialize(cancelPending: true);
+        var text = new string('z', 10_000);
+
+        for (var hour = 20; hour >= 1; hour--) notifications.Schedule(new LocalNotification("Zenvora", text, hour * 3600, CustomData: $"h{hour}"));
+
+        Assert.InRange(new FileInfo(FilePath).Length, 1, 64 * 1024);
+        var kept = notifications.Pending.Select(n => n.CustomData).ToList();
+        Assert.InRange(kept.Count, 3, 7);
+        // The soonest are the ones that stay, in memory and on disk alike.
+        Assert.Equal(Enumerable.Range(1, kept.Count).Select(h => $"h{h}"), kept);
+        Assert.Equal(kept.Count, StoredCount());
+        Assert.Contains(Warnings, w => w.Contains("is full", StringComparison.Ordinal) && w.Contains(FilePath, StringComparison.Ordinal));
+
+        var reloaded = Create();
+        reloaded.Initialize(cancelPending: false);
+        Assert.Equal(kept, reloaded.Pending.Select(n => n.CustomData));
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("device")]
+    [InlineData("huge")]
+    public void A_pipe_a_device_or_an_oversized_file_in_place_of_the_schedule_is_kept_aside(string kind)
+    {
+        if (kind == "huge") File.WriteAllText(FilePath, "{\"nextId\":1,\"notifications\":[]," + new string(' ', 70_000) + "}");
+        else SpecialFiles.Make(kind, FilePath);
+
+        var notifications = Create();
+        notifications.Initialize(cancelPending: false);
+        notifications.Schedule(new LocalNotification("Zenvora", "Come back", 60));
+
+        Assert.Contains(FilePath, Assert.Single(Warnings));
+        Assert.Single(Directory.GetFileSystemEntries(DataDir, "notifications.json.bad-*"));
+        Assert.Equal(1, StoredCount());
     }
 }

@@ -1,3 +1,5 @@
+using Zenvora.Testing;
+
 namespace Zenvora.Services.Tests;
 
 public sealed class LocalRemoteConfigTests : ServiceTestBase
@@ -107,5 +109,26 @@ public sealed class LocalRemoteConfigTests : ServiceTestBase
         FetchAndWait(config, TimeSpan.Zero);
         config.Activate();
         Assert.Equal("2", config.GetValue("v"));
+    }
+
+    [Theory]
+    [InlineData("pipe", "it is a named pipe or a device, not a regular file")]
+    [InlineData("device", "it is a named pipe or a device, not a regular file")]
+    [InlineData("folder", "it is a folder, not a file")]
+    [InlineData("missing", "does not exist")]
+    [InlineData("huge", "more than the 1048576 allowed")]
+    public void Only_a_regular_file_within_the_size_limit_is_read(string kind, string reason)
+    {
+        if (kind == "huge") File.WriteAllText(ConfigPath, "{\"title\":\"" + new string('z', (int)LocalRemoteConfig.MaxFileBytes) + "\"}");
+        else if (kind != "missing") SpecialFiles.Make(kind, ConfigPath);
+        var config = new LocalRemoteConfig(ConfigPath, Queue, Clock);
+
+        Assert.Equal(FetchOutcome.Faulted, FetchAndWait(config, TimeSpan.Zero));
+
+        var warning = Assert.Single(Warnings);
+        Assert.Contains(ConfigPath, warning);
+        Assert.Contains(reason, warning);
+        Assert.False(config.Activate());
+        Assert.Empty(config.Keys);
     }
 }

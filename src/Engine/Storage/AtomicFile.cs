@@ -12,13 +12,36 @@ public static class AtomicFile
 {
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    /// <summary>The file's text, or null when there is no such file. Other failures throw an IOException naming the path.</summary>
-    public static string? ReadAllText(string path)
+    /// <summary>No limit on the size of a file read.</summary>
+    public const long NoLimit = long.MaxValue;
+
+    /// <summary>
+    /// The file's text, or null when there is no such file. Only a regular file is read: a named pipe or a device in
+    /// its place, or a file larger than <paramref name="maxBytes"/>, is refused. Failures throw an IOException naming
+    /// the path.
+    /// </summary>
+    public static string? ReadAllText(string path, long maxBytes = NoLimit)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
+        // A missing file is left to the open below, which also tells it from one that may not be looked at.
+        switch (FileProbe.KindOf(path))
+        {
+            case FileKind.Directory:
+                throw new IOException($"Could not read {path}: it is a folder, not a file");
+            case FileKind.Special:
+                throw new IOException($"Could not read {path}: it is a named pipe or a device, not a regular file");
+        }
+        long length;
         try
         {
-            return File.ReadAllText(path, Utf8);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            length = stream.Length;
+            if (length <= maxBytes)
+            {
+                using var reader = new StreamReader(stream, Utf8, detectEncodingFromByteOrderMarks: true);
+                return reader.ReadToEnd();
+            }
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -28,15 +51,21 @@ public static class AtomicFile
         {
             throw new IOException($"Could not read {path}: {e.Message}", e);
         }
+        throw new IOException(string.Create(CultureInfo.InvariantCulture,
+            $"Could not read {path}: it holds {length} bytes, more than the {maxBytes} allowed"));
     }
 
     /// <summary>Reads the file; a missing file is a failure here too, with an error saying so.</summary>
-    public static bool TryReadAllText(string path, out string text, out string? error)
+    public static bool TryReadAllText(string path, out string text, out string? error) =>
+        TryReadAllText(path, NoLimit, out text, out error);
+
+    /// <summary>Reads the file, refusing one larger than <paramref name="maxBytes"/>; a missing file is a failure too.</summary>
+    public static bool TryReadAllText(string path, long maxBytes, out string text, out string? error)
     {
         text = string.Empty;
         try
         {
-            var read = ReadAllText(path);
+            var read = ReadAllText(path, maxBytes);
             if (read is null)
             {
                 error = $"{path} does not exist";
@@ -63,12 +92,12 @@ public static class AtomicFile
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = FileWrites.Open(temporary, FileMode.Create))
             {
                 var bytes = Utf8.GetBytes(text);
                 stream.Write(bytes, 0, bytes.Length);
                 // The rename must not reach the disk before the data does.
-                stream.Flush(flushToDisk: true);
+                FileWrites.FlushToDisk(stream);
             }
             File.Move(temporary, path, overwrite: true);
         }

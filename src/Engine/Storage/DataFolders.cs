@@ -10,6 +10,9 @@ public static class DataFolders
     public const string ApplicationFolder = "Zenvora";
     public const string TemporaryFolder = "tmp";
 
+    // Created and removed again to learn whether a folder takes new files.
+    private const string ProbeName = ".zenvora-write-check";
+
     /// <summary>The persistent data folder, as a full path, created if needed.</summary>
     public static string ResolvePersistent(string? overrideDir) =>
         ResolvePersistent(overrideDir, Environment.GetEnvironmentVariable);
@@ -34,6 +37,50 @@ public static class DataFolders
         var folder = Path.Combine(Path.GetFullPath(persistent), TemporaryFolder);
         Directory.CreateDirectory(folder);
         return folder;
+    }
+
+    /// <summary>
+    /// Why the game could not keep its files in <paramref name="persistent"/>, or null when it can: the folder and
+    /// each of <paramref name="folders"/> inside it must be a folder (or creatable as one) that takes new files. Only
+    /// a full disk passes, since the game runs on without its writes; a read-only folder, or a file where one of the
+    /// folders belongs, would cost every save.
+    /// </summary>
+    public static string? FindProblem(string persistent, IEnumerable<string> folders)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(persistent);
+        ArgumentNullException.ThrowIfNull(folders);
+        var root = Path.GetFullPath(persistent);
+        foreach (var folder in folders.Select(name => Path.Combine(root, name)).Prepend(root))
+        {
+            var problem = ProblemWith(folder);
+            if (problem is not null) return problem;
+        }
+        return null;
+    }
+
+    private static string? ProblemWith(string folder)
+    {
+        if (FileProbe.KindOf(folder) is FileKind.Regular or FileKind.Special)
+            return $"{folder} is a file, where the game keeps a folder of that name; move the file away";
+        var probe = Path.Combine(folder, ProbeName);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            FileWrites.Open(probe, FileMode.Create).Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return $"no file can be written in {folder} ({e.Message}); make it writable";
+        }
+        try
+        {
+            File.Delete(probe);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // An empty probe file left behind harms nothing.
+        }
+        return null;
     }
 
     /// <summary>

@@ -60,7 +60,8 @@ public class VClassAssetT<T> : VAssetT<T?>, IParentAsset, IClassAssetT, ISupport
         else if (Json.TryFromJson(json, out record, out error) && record is null) error = "the text holds no record";
         if (record is null)
         {
-            LogWarning("Invalid json for: " + variableName + "\n" + error + "\n\n" + json);
+            // Only the first characters: a huge damaged file must not be copied into the log on every start.
+            LogWarning("Invalid json for: " + variableName + "\n" + error + "\n\n" + LogText.Quote(json));
             return false;
         }
         SetValue(record, false, false, true);

@@ -12,17 +12,20 @@ public sealed class LocalAnalyticsService : IAnalyticsService
 {
     public const string FileName = "analytics.jsonl";
 
+    /// <summary>The size at which the file rolls over to <c>analytics.jsonl.1</c>.</summary>
+    public const long DefaultFileLimitBytes = JsonLinesFile.DefaultLimitBytes;
+
     private readonly JsonLinesFile _file;
     private readonly TimeProvider _time;
     private readonly MainThreadQueue _queue;
     private MainThreadDelay? _check;
 
-    public LocalAnalyticsService(string dataFolder, MainThreadQueue queue, TimeProvider time)
+    public LocalAnalyticsService(string dataFolder, MainThreadQueue queue, TimeProvider time, long maxFileBytes = DefaultFileLimitBytes)
     {
         ArgumentNullException.ThrowIfNull(dataFolder);
         _queue = queue ?? throw new ArgumentNullException(nameof(queue));
         _time = time ?? throw new ArgumentNullException(nameof(time));
-        _file = new JsonLinesFile(Path.Combine(dataFolder, FileName), time);
+        _file = new JsonLinesFile(Path.Combine(dataFolder, FileName), time, maxFileBytes);
     }
 
     /// <summary>What the next dependency checks answer.</summary>

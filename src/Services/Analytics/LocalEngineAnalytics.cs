@@ -5,13 +5,16 @@ public sealed class LocalEngineAnalytics : IEngineAnalytics
 {
     public const string FileName = "engine_analytics.jsonl";
 
+    /// <summary>The size at which the file rolls over to <c>engine_analytics.jsonl.1</c>.</summary>
+    public const long DefaultFileLimitBytes = JsonLinesFile.DefaultLimitBytes;
+
     private readonly JsonLinesFile _file;
 
-    public LocalEngineAnalytics(string dataFolder, TimeProvider time)
+    public LocalEngineAnalytics(string dataFolder, TimeProvider time, long maxFileBytes = DefaultFileLimitBytes)
     {
         ArgumentNullException.ThrowIfNull(dataFolder);
         ArgumentNullException.ThrowIfNull(time);
-        _file = new JsonLinesFile(Path.Combine(dataFolder, FileName), time);
+        _file = new JsonLinesFile(Path.Combine(dataFolder, FileName), time, maxFileBytes);
     }
 
     public string FilePath => _file.Path;

@@ -1,23 +1,30 @@
-using System.Text;
 using System.Text.Json;
 using Zenvora.Engine.Diagnostics;
+using Zenvora.Engine.Storage;
 
 namespace Zenvora.Services;
 
 /// <summary>
 /// An append-only file of one JSON object per line. A failing disk costs the records, never the game: the first
-/// failure is logged as a warning and later ones stay quiet until a write succeeds again.
+/// failure is logged as a warning and later ones stay quiet until a write succeeds again. The file stays open and
+/// rolls over at its size limit (see <see cref="RollingFile"/>).
 /// </summary>
 internal sealed class JsonLinesFile
 {
-    private static readonly UTF8Encoding Utf8 = new(false);
+    /// <summary>Records are small; this holds weeks of play and keeps a loop of events from filling the disk.</summary>
+    public const long DefaultLimitBytes = 4L * 1024 * 1024;
+
     private readonly TimeProvider _time;
+    private readonly long _maxBytes;
+    private RollingFile? _file;
     private bool _failing;
 
-    public JsonLinesFile(string path, TimeProvider time)
+    public JsonLinesFile(string path, TimeProvider time, long maxBytes = DefaultLimitBytes)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBytes);
         Path = path;
         _time = time;
+        _maxBytes = maxBytes;
     }
 
     public string Path { get; }
@@ -36,14 +43,15 @@ internal sealed class JsonLinesFile
         buffer.WriteByte((byte)'\n');
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
-            using var file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
-            buffer.Position = 0;
-            buffer.CopyTo(file);
+            _file ??= new RollingFile(Path, _maxBytes);
+            _file.Write(buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
             _failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Opened again on the next record: the disk may have room by then.
+            _file?.Dispose();
+            _file = null;
             if (_failing) return;
             _failing = true;
             Log.Warning($"Could not append to {Path}: {e.Message}");

@@ -8,11 +8,16 @@ namespace Zenvora.Services;
 
 /// <summary>
 /// The notification schedule on disk: <c>notifications.json</c>, the next id and the pending notifications, written
-/// atomically. A file that cannot be read is kept aside so that nothing silently replaces it.
+/// atomically. A file that cannot be read is kept aside so that nothing silently replaces it. The file has a size
+/// limit: a schedule that would outgrow it loses the notifications due last, so scheduling in a loop cannot fill
+/// the disk nor make every save slower.
 /// </summary>
 internal sealed class NotificationScheduleFile
 {
     public const string FileName = "notifications.json";
+
+    /// <summary>Hundreds of notifications; the game keeps three.</summary>
+    public const int MaxBytes = 64 * 1024;
 
     private readonly TimeProvider _time;
 
@@ -27,10 +32,11 @@ internal sealed class NotificationScheduleFile
     public (int NextId, List<ScheduledNotification> Pending) Load()
     {
         var pending = new List<ScheduledNotification>();
-        if (!File.Exists(Path)) return (1, pending);
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(Path));
+            var text = AtomicFile.ReadAllText(Path, MaxBytes);
+            if (text is null) return (1, pending);
+            using var document = JsonDocument.Parse(text);
             var root = document.RootElement;
             var nextId = root.GetProperty("nextId").GetInt32();
             foreach (var item in root.GetProperty("notifications").EnumerateArray())
@@ -56,7 +62,33 @@ internal sealed class NotificationScheduleFile
         }
     }
 
-    public void Save(int nextId, IReadOnlyList<ScheduledNotification> pending)
+    /// <summary>
+    /// Writes the schedule; when it would pass the size limit, the notifications due last are taken out of
+    /// <paramref name="pending"/> (earliest first) until it fits, with a warning.
+    /// </summary>
+    public void Save(int nextId, List<ScheduledNotification> pending)
+    {
+        var bytes = ToBytes(nextId, pending);
+        var dropped = false;
+        while (bytes.Length > MaxBytes && pending.Count > 0)
+        {
+            pending.RemoveAt(pending.Count - 1);
+            dropped = true;
+            bytes = ToBytes(nextId, pending);
+        }
+        if (dropped)
+            Log.Warning($"Notification schedule {Path} is full ({MaxBytes} bytes); the notifications due last were dropped.");
+        try
+        {
+            AtomicFile.WriteAllText(Path, Encoding.UTF8.GetString(bytes));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Notification schedule could not be written to {Path}: {e.Message}");
+        }
+    }
+
+    private static byte[] ToBytes(int nextId, IReadOnlyList<ScheduledNotification> pending)
     {
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
@@ -79,14 +111,7 @@ internal sealed class NotificationScheduleFile
             w.WriteEndArray();
             w.WriteEndObject();
         }
-        try
-        {
-            AtomicFile.WriteAllText(Path, Encoding.UTF8.GetString(buffer.ToArray()));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Notification schedule could not be written to {Path}: {e.Message}");
-        }
+        return buffer.ToArray();
     }
 
     private static string? OptionalText(JsonElement item, string name) =>

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Zenvora.Engine.Diagnostics;
+using Zenvora.Engine.Storage;
 using Zenvora.Engine.Threading;
 
 namespace Zenvora.Services;
@@ -7,10 +8,14 @@ namespace Zenvora.Services;
 /// <summary>
 /// Remote configuration read from a local JSON object (one value per key; texts as they are, other values as their
 /// JSON text). Without a file there is nothing remote: fetches succeed with no values. A file that cannot be read is
-/// a failed fetch and leaves the active values as they were. Outcome and duration of a fetch can be scripted.
+/// a failed fetch and leaves the active values as they were; so is anything but a regular file (a named pipe would
+/// hang the fetch) and a file above <see cref="MaxFileBytes"/>. Outcome and duration of a fetch can be scripted.
 /// </summary>
 public sealed class LocalRemoteConfig : IRemoteConfig
 {
+    /// <summary>The largest file read: far above any set of settings, small enough to hold in memory at once.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     private readonly string _path;
     private readonly MainThreadQueue _queue;
     private readonly TimeProvider _time;
@@ -100,9 +105,14 @@ public sealed class LocalRemoteConfig : IRemoteConfig
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         if (_path.Length == 0) return values;
+        if (!AtomicFile.TryReadAllText(_path, MaxFileBytes, out var text, out var error))
+        {
+            Log.Warning($"Remote configuration could not be read ({error}); fetch failed.");
+            return null;
+        }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(_path));
+            using var document = JsonDocument.Parse(text);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Log.Warning($"Remote configuration {_path}: expected a JSON object of keys and values; fetch failed.");
@@ -116,7 +126,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig
             }
             return values;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (JsonException e)
         {
             Log.Warning($"Remote configuration {_path} could not be read ({e.GetType().Name}: {e.Message}); fetch failed.");
             return null;

@@ -1,4 +1,5 @@
 using Zenvora.Engine.Storage;
+using Zenvora.Testing;
 
 namespace Zenvora.Engine.Tests.Storage;
 
@@ -78,5 +79,55 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Equal("one", File.ReadAllText(second));
         Assert.False(AtomicFile.TryCopyAside(path, now, out _, out var error));
         Assert.Contains("copy", error);
+    }
+
+    [Theory]
+    [InlineData("pipe", FileKind.Special, "a named pipe or a device")]
+    [InlineData("device", FileKind.Special, "a named pipe or a device")]
+    [InlineData("folder", FileKind.Directory, "a folder")]
+    public void Only_regular_files_are_read(string kind, FileKind expected, string reason)
+    {
+        var path = _temp.File("save.dat");
+        SpecialFiles.Make(kind, path);
+
+        Assert.Equal(expected, FileProbe.KindOf(path));
+        var thrown = Assert.Throws<IOException>(() => AtomicFile.ReadAllText(path));
+        Assert.Equal($"Could not read {path}: it is {reason}" + (kind == "folder" ? ", not a file" : ", not a regular file"), thrown.Message);
+        Assert.False(AtomicFile.TryReadAllText(path, out _, out var error));
+        Assert.Equal(thrown.Message, error);
+    }
+
+    [Theory]
+    [InlineData(5, 5, "hello")]
+    [InlineData(6, 1000, "hello!")]
+    [InlineData(7, 6, null)]
+    public void A_size_limit_refuses_a_larger_file_naming_it(int length, long limit, string? expected)
+    {
+        var path = _temp.File("config.json");
+        File.WriteAllText(path, "hello!!"[..length]);
+
+        var read = AtomicFile.TryReadAllText(path, limit, out var text, out var error);
+
+        Assert.Equal(expected is not null, read);
+        if (expected is not null) Assert.Equal(expected, text);
+        else Assert.Equal($"Could not read {path}: it holds 7 bytes, more than the 6 allowed", error);
+        Assert.Equal(FileKind.Regular, FileProbe.KindOf(path));
+        Assert.Equal(FileKind.Missing, FileProbe.KindOf(_temp.File("absent")));
+        Assert.Equal(FileKind.Missing, FileProbe.KindOf(Path.Combine(path, "below-a-file")));
+    }
+
+    [Fact]
+    public void A_full_disk_fails_the_write_and_leaves_the_previous_file_whole()
+    {
+        var path = _temp.File("slot.json");
+        AtomicFile.WriteAllText(path, "{\"money\":500}");
+
+        string? error;
+        using (new FullDisk(freeBytes: 4))
+            Assert.False(AtomicFile.TryWriteAllText(path, "{\"money\":900}", out error));
+
+        Assert.StartsWith($"Could not write {path}: No space left on device", error);
+        Assert.Equal("{\"money\":500}", File.ReadAllText(path));
+        Assert.Equal(new[] { path }, Directory.GetFiles(_temp.Path));
     }
 }

@@ -1,4 +1,5 @@
 using Zenvora.Engine.Storage;
+using Zenvora.Testing;
 
 namespace Zenvora.Engine.Tests.Storage;
 
@@ -69,5 +70,28 @@ public sealed class DataFoldersTests : IDisposable
         Assert.Equal(Path.Combine(explicitFolder, "tmp"), temporary);
         Assert.True(Directory.Exists(temporary));
         Assert.False(Directory.Exists(_temp.File("xdg")));
+    }
+
+    [Theory]
+    [InlineData("fine", null)]
+    [InlineData("tmp file", "{0}/tmp is a file, where the game keeps a folder of that name; move the file away")]
+    [InlineData("saves file", "{0}/saves is a file, where the game keeps a folder of that name; move the file away")]
+    [InlineData("saves pipe", "{0}/saves is a file, where the game keeps a folder of that name; move the file away")]
+    [InlineData("read only", "no file can be written in {0} (Access to the path '{0}/.zenvora-write-check' is denied.); make it writable")]
+    [InlineData("full", null)]
+    public void FindProblem_NamesTheFirstPlaceTheGameCannotKeepItsFiles(string setUp, string? expected)
+    {
+        var root = _temp.File("data");
+        Directory.CreateDirectory(root);
+        if (setUp == "tmp file") File.WriteAllText(Path.Combine(root, "tmp"), "");
+        if (setUp == "saves file") File.WriteAllText(Path.Combine(root, "saves"), "");
+        if (setUp == "saves pipe") SpecialFiles.Make("pipe", Path.Combine(root, "saves"));
+        using var disk = new FullDisk(setUp == "full" ? 0 : long.MaxValue) { ReadOnly = setUp == "read only" };
+
+        var problem = DataFolders.FindProblem(root, [DataFolders.TemporaryFolder, "saves"]);
+
+        Assert.Equal(expected is null ? null : string.Format(System.Globalization.CultureInfo.InvariantCulture, expected, root), problem);
+        Assert.DoesNotContain(".zenvora-write-check", Directory.GetFileSystemEntries(root, "*", SearchOption.AllDirectories).Select(Path.GetFileName));
+        if (expected is null) Assert.True(Directory.Exists(Path.Combine(root, "saves")));
     }
 }
