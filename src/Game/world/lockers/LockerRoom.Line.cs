@@ -1,7 +1,7 @@
 using Zenvora.Engine;
 using Zenvora.Game.World.Queue;
 
-namespace Zenvora.Game.World.LockerRoom;
+namespace Zenvora.Game.World.Lockers;
 
 public sealed partial class LockerRoom
 {

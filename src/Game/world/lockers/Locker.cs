@@ -2,7 +2,7 @@ using Zenvora.Engine.Core;
 using Zenvora.Engine.Rendering;
 using Zenvora.Game.Core;
 
-namespace Zenvora.Game.World.LockerRoom;
+namespace Zenvora.Game.World.Lockers;
 
 /// <summary>One locker of the locker room: its door clips and its shadow. A free locker stands open.</summary>
 public sealed class Locker : Behaviour

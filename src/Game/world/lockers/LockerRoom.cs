@@ -6,7 +6,7 @@ using Zenvora.Game.Data;
 using Zenvora.Game.Variables;
 using Zenvora.Kits.UINavigation;
 
-namespace Zenvora.Game.World.LockerRoom;
+namespace Zenvora.Game.World.Lockers;
 
 /// <summary>
 /// The locker room: the lockers of its level laid out on the map's markers, a short waiting line in front of them,
