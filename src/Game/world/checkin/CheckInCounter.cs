@@ -50,6 +50,7 @@ public sealed class CheckInCounter : DeptBase
         _modelId = DesignParse.CheckInGetPrefabId(currentData.lvl);
         m_dept = PrefabModule.Load(_modelId, thisTransform);
         ReadQueuePositions("positionRight");
+        CheckModel(_modelId, 1);
         SlotLoad(string.Empty, 1);
         TimeCounterLoad();
         BindModel();

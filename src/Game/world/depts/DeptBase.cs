@@ -103,8 +103,10 @@ public partial class DeptBase : Behaviour
         ReturnTools();
         ReturnLockMarkers();
         DestroyModel(ref m_dept);
-        m_dept = PrefabModule.Load(DesignParse.GetPrefabId(deptDetails.dsDept, currentData.lvlProfit), thisTransform);
+        var modelId = DesignParse.GetPrefabId(deptDetails.dsDept, currentData.lvlProfit);
+        m_dept = PrefabModule.Load(modelId, thisTransform);
         ReadQueuePositions(isDeptRight ? "positionRight" : "positionLeft");
+        CheckModel(modelId, deptDetails.maxLevelSlot + 1);
         deptDetails.slotPrefabId = CurrentToolId();
         var n = currentData.lvlHireSlot + 1;
         if (n < 0) return;
@@ -193,6 +195,19 @@ public partial class DeptBase : Behaviour
     {
         if (module is not null && IsAlive(module)) GameObject.Destroy(module.GameObject);
         module = null;
+    }
+
+    /// <summary>
+    /// A model must offer a work position for the most staff the dept can hire and at least one waiting position;
+    /// a shortfall is a content fault, reported with the model's id (the line then uses what there is).
+    /// </summary>
+    protected void CheckModel(string modelId, int largestStaff)
+    {
+        if (m_dept is null) return;
+        if (m_arrBuyStand.Length < largestStaff)
+            Engine.Diagnostics.Log.Error($"Model {modelId}: {m_arrBuyStand.Length} \"positionBuy\" for a staff of up to {largestStaff}.");
+        if (m_arrWaitStand.Length < 1)
+            Engine.Diagnostics.Log.Error($"Model {modelId}: no waiting position.");
     }
 
     /// <summary>The waiting and work positions of the loaded model's line.</summary>
