@@ -55,7 +55,7 @@ public partial class DeptBase
     {
         foreach (var slot in arrSlot)
         {
-            if (slot?.m_module is { } module && IsAlive(module)) EasyPool.Return(module.GameObject);
+            if (slot?.m_module is { } module && IsAlive(module)) Park(module.GameObject);
         }
         arrSlot = [];
     }
@@ -64,11 +64,17 @@ public partial class DeptBase
     {
         foreach (var marker in lstSlotLocking)
         {
-            if (!IsAlive(marker)) continue;
-            marker.SetActive(false);
-            EasyPool.Return(marker);
+            if (IsAlive(marker)) Park(marker);
         }
         lstSlotLocking.Clear();
+    }
+
+    // An idle pooled object keeps its parent: under the dept itself it outlives a model that is replaced.
+    private void Park(GameObject go)
+    {
+        go.SetActive(false);
+        go.Transform.SetParent(thisTransform, worldPositionStays: false);
+        EasyPool.Return(go);
     }
 
     private Transform? StandAt(int i) => i < m_arrStaffStand.Length ? m_arrStaffStand[i] : null;
