@@ -183,4 +183,21 @@ public class DeptTests : ServicePointTestBase
         Assert.False(manager.DeptIsMakingProductForThisCustomer("STORE01", 3));
         Assert.Empty(manager.lstDept[0]!.arrIdCustomerEnterDept);
     }
+
+    [Fact]
+    public void The_per_frame_updates_do_nothing_before_their_part_has_started()
+    {
+        var depts = new GameObject("DeptManager").AddComponent<DeptManager>();
+        var counters = new GameObject("CheckInManager").AddComponent<Zenvora.Game.World.CheckIn.CheckInManager>();
+        var lockers = new GameObject("LockerRoom").AddComponent<Zenvora.Game.World.Lockers.LockerRoom>();
+        var record = GlobalVA.managementUIInfoAsset!.Value!;
+        record.customerBuying = 5;
+
+        depts.UpdateControl();
+        counters.UpdateControl();
+        lockers.UpdateControl();
+
+        Assert.Equal(5, record.customerBuying);
+        Assert.Empty(Errors);
+    }
 }
