@@ -200,4 +200,19 @@ public class DeptTests : ServicePointTestBase
         Assert.Equal(5, record.customerBuying);
         Assert.Empty(Errors);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Depts_started_during_the_tutorial_answer_the_hatha_rooms_tutorial_events_and_later_ones_do_not(bool finished)
+    {
+        Save.checkFinishTutorial = finished;
+        var hatha = PlaceDepts().lstDept[0]!;
+        GlobalVA.refTutorialArrowTrans.Value = null;
+
+        GlobalVA.actionShowTutorialArrowHathaRoom.Trigger();
+
+        var point = hatha.m_dept!.GetElementT<Transform>("tutorialClickTrans");
+        Assert.Equal(finished ? null : point, GlobalVA.refTutorialArrowTrans.Value);
+    }
 }

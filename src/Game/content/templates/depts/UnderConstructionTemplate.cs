@@ -40,7 +40,7 @@ internal static class UnderConstructionTemplate
         }
         site.Shape("Sign Post", PrimitiveShape.Cylinder, new Vector3(0f, 0.7f, 0f), new Vector3(0.08f, 0.7f, 0.08f), new Color(0.50f, 0.50f, 0.54f));
         site.Shape("Sign", PrimitiveShape.Box, new Vector3(0f, 1.6f, 0f), new Vector3(2.2f, 0.8f, 0.08f), new Color(0.99f, 0.93f, 0.74f)).Transform.LocalRotation = Quaternion.Euler(-38f, 0f, 0f);
-        site.Element("txtPrice", site.Label("txtPrice", string.Empty, new Vector3(0f, 1.65f, -0.2f), 18, new Color(0.36f, 0.22f, 0.10f)));
+        site.Element("txtPrice", site.Label("txtPrice", string.Empty, new Vector3(0f, 1.65f, -0.2f), 14, new Color(0.36f, 0.22f, 0.10f)));
         DeptRoomTemplate.TapBox(site, halfX * 2f, halfZ * 2f);
     }
 }
