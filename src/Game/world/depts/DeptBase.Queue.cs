@@ -29,9 +29,7 @@ public partial class DeptBase
         positionWait = Vector3.Zero;
         ticketOrdinalNumber = -1;
         deptChoose = -1;
-        if (CheckServeIsFull() || !CheckCanCommitServe() || CheckCustomerIdExist(customerId)) return false;
-        var place = CommitServe(customerId);
-        if (place < 0) return false;
+        if (!ServiceLine.TryJoin(arrIdServeCustomer, m_arrBuyStand.Length, customerId, out var place)) return false;
         positionWait = GetPositionStand(place);
         ticketOrdinalNumber = place;
         deptChoose = deptIndexInDeptManager;

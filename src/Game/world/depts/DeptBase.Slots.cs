@@ -83,8 +83,7 @@ public partial class DeptBase
     private static GameObject? TakeModel(string id, Transform? stand)
     {
         if (stand is null) return null;
-        var go = EasyPool.CheckExistPoolId(id) ? EasyPool.Get(id, stand) : null;
-        if (go is null && TemplateCatalog.TryGet(id, out var template)) go = EasyPool.Get(template, stand) ?? template.Instantiate(stand);
+        var go = EasyPool.GetOrLoad(id, stand);
         if (go is null)
         {
             Engine.Diagnostics.Log.Warning("Dept model not found: " + id);

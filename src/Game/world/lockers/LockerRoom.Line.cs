@@ -11,9 +11,7 @@ public sealed partial class LockerRoom
         positionWait = Vector3.Zero;
         ticketOrdinalNumber = -1;
         deptChoose = -1;
-        if (CheckServeIsFull() || !CheckCanCommitServe() || CheckCustomerIdExist(customerId)) return false;
-        var place = CommitServe(customerId);
-        if (place < 0) return false;
+        if (!ServiceLine.TryJoin(arrIdServeCustomer, 0, customerId, out var place)) return false;
         ticketOrdinalNumber = place;
         positionWait = GetPositionStand(place);
         return true;

@@ -102,8 +102,7 @@ public sealed partial class LockerRoom : Behaviour
                 lstLocker[i].TurnOnOffShadow(lower);
                 continue;
             }
-            var go = EasyPool.Get(lockerPrefabId, marker);
-            if (go is null && TemplateCatalog.TryGet(lockerPrefabId, out var template)) go = EasyPool.Get(template, marker) ?? template.Instantiate(marker);
+            var go = EasyPool.GetOrLoad(lockerPrefabId, marker);
             if (go is null) break;
             go.SetActive(true);
             go.Transform.Position = position;

@@ -56,6 +56,18 @@ public static class ServiceLine
     public static bool Contains(List<int>? places, int customerId) => places is not null && places.Contains(customerId);
 
     /// <summary>
+    /// A newcomer's place: refused when no place is free, when the last place is taken, or when the customer is in
+    /// the line already; otherwise the place behind the last customer in the waiting line.
+    /// </summary>
+    public static bool TryJoin(List<int> places, int firstWaiting, int customerId, out int place)
+    {
+        place = -1;
+        if (IsFull(places) || !CanCommit(places) || Contains(places, customerId)) return false;
+        place = Commit(places, firstWaiting, customerId);
+        return place >= 0;
+    }
+
+    /// <summary>
     /// Gives the customer the waiting place right behind the last customer in the waiting line (the head when the
     /// line is empty); never a work place. Returns the place, or -1 when there is none.
     /// </summary>
