@@ -215,4 +215,31 @@ public class DeptTests : ServicePointTestBase
         var point = hatha.m_dept!.GetElementT<Transform>("tutorialClickTrans");
         Assert.Equal(finished ? null : point, GlobalVA.refTutorialArrowTrans.Value);
     }
+
+    [Fact]
+    public void A_dept_whose_product_has_no_tool_hires_one_work_place_whatever_its_staff_level()
+    {
+        foreach (var product in Assets.Registry._dsSKUHatha.Value!) product.toolId = string.Empty;
+        SetDept(0, profit: 0, staff: 3);
+        var hatha = PlaceDepts().lstDept[0]!;
+
+        Assert.Equal((1, 1, 0, 0), (hatha.m_nStaff, hatha.m_maxStaff, hatha.arrSlot.Length, hatha.lstSlotLocking.Count));
+        Assert.Equal([F, N, N, N, N, F, F, F, F], hatha.arrIdServeCustomer);
+
+        // A staff upgrade still hires no place beyond the one the dept can use.
+        Assert.True(Run(UserInfo.CMD_IncreaseLevelSlot, "STORE01", Price(1), 0));
+        Assert.Equal([F, N, N, N, N, F, F, F, F], hatha.arrIdServeCustomer);
+        foreach (var id in new[] { 1, 2 })
+        {
+            Assert.True(hatha.GetServe(out _, id, out _, out _));
+            hatha.SubmitCusToArrIdEnterDept(id);
+        }
+        var first = 5;
+        Assert.True(hatha.CheckDeptCanMakingProductForThisCustomer(1, ref first, out _));
+        var second = 6;
+        Assert.True(hatha.ReCheckTicketOrdinalNumber(2, ref second, out _));
+        Assert.False(hatha.CheckDeptCanMakingProductForThisCustomer(2, ref second, out _));
+        Assert.False(hatha.ReCheckTicketOrdinalNumber(2, ref second, out _));
+        Assert.Equal([1, N, N, N, N, 2, F, F, F], hatha.arrIdServeCustomer);
+    }
 }
