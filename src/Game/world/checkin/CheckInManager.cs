@@ -79,10 +79,11 @@ public sealed partial class CheckInManager : Behaviour
             }
             var spot = SpotAt(i);
             if (spot is null) continue;
-            m_vsEntrance?.SetState(i, true);
             counter = spot.GameObject.GetComponent<CheckInCounter>() ?? spot.GameObject.AddComponent<CheckInCounter>();
             counter.Init(i, arrCheckInData[i], i);
             lstCheckIn.Add(counter);
+            // The entrance shows the highest hired counter, also when a damaged save hired one out of order.
+            m_vsEntrance?.SetState(HighestHired(), true);
             changed = true;
         }
         if (changed) mapManager?.GenerateNavMesh();
@@ -169,6 +170,13 @@ public sealed partial class CheckInManager : Behaviour
         foreach (var counter in lstCheckIn)
             if (counter.deptIndexInDeptManager == index && IsAlive(counter)) return counter;
         return null;
+    }
+
+    private int HighestHired()
+    {
+        var highest = 0;
+        foreach (var counter in lstCheckIn) highest = Math.Max(highest, counter.deptIndexInDeptManager);
+        return highest;
     }
 
     private PrefabModule? SpotAt(int i) => i >= 0 && i < m_check_in_spawn.Length && m_check_in_spawn[i] is { } spot && IsAlive(spot) ? spot : null;

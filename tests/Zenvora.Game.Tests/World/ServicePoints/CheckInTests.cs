@@ -78,7 +78,8 @@ public class CheckInTests : ServicePointTestBase
         Assert.Equal(["CheckIn_0", "CheckIn_2", "CheckIn_1"], manager.lstCheckIn.Select(c => c.Name));
         Assert.Same(manager.lstCheckIn[2], manager.Counter(1));
         Assert.Equal("2", manager.Counter(1)!.labelCheckInCounter!.Text);
-        Assert.Equal(1, entrance.state);
+        Assert.Equal(2, entrance.state);
+        Assert.Equal([true, true, true, false, false, false], Enumerable.Range(0, 6).Select(i => Lamp(i).ActiveSelf));
         Assert.Equal(3, manager.m_check_in_spawn.Count(s => s!.GameObject.GetComponent<CheckInCounter>()?.m_dept is not null));
     }
 
@@ -189,6 +190,8 @@ public class CheckInTests : ServicePointTestBase
         Assert.Equal(2, manager.lstCheckIn.Count);
         Assert.Single(Errors, e => e.Contains("2 counter spots for 6 saved counters", StringComparison.Ordinal));
     }
+
+    private GameObject Lamp(int i) => Map.m_mapModule!.GetComponentsInChildren<Zenvora.Engine.Core.Transform>(true).First(t => t.Name == "Entrance Lamp " + i).GameObject;
 
     private void Step(float seconds)
     {

@@ -242,4 +242,20 @@ public class DeptTests : ServicePointTestBase
         Assert.False(hatha.ReCheckTicketOrdinalNumber(2, ref second, out _));
         Assert.Equal([1, N, N, N, N, 2, F, F, F], hatha.arrIdServeCustomer);
     }
+
+    [Fact]
+    public void The_second_studio_places_five_depts_with_its_own_models()
+    {
+        Assert.True(Run(UserInfo.CMD_SetPlayingStudio2));
+        Assets.InfoStudio.InitValue();
+        SetDept(4, profit: 25, staff: 2);
+        var manager = PlaceDepts();
+
+        Assert.Equal(5, manager.lstDept.Count);
+        Assert.Equal("dept_hatha_1_02", manager.lstDept[0]!.m_dept!.Name);
+        var goat = manager.lstDept[4]!;
+        Assert.Equal(("dept_goat_3_02", "Dept.STORE05_4", 3), (goat.m_dept!.Name, goat.Name, goat.arrSlot.Length));
+        Assert.Equal(["tool_goat_mat"], ModelsOn(goat.m_arrStaffStand[0]));
+        Assert.Equal("construction_ball", manager.lstDept[2]!.m_underConstruction!.Name);
+    }
 }
