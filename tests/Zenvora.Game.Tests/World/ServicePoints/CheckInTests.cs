@@ -159,6 +159,20 @@ public class CheckInTests : ServicePointTestBase
     }
 
     [Fact]
+    public void A_tap_on_a_counter_logs_the_check_in_click_and_opens_the_check_in_view_and_the_locker_room_its_own()
+    {
+        var counter = PlaceCounters().lstCheckIn[0];
+        var lockers = PlaceLockerRoom();
+        Sdk.Events.Clear();
+
+        counter.HandleShowUI();
+        lockers.HandleShowUI();
+
+        Assert.Equal([("GE_CheckInUpgrade", (object?)counter), ("GE_LockerRoomUpgrade", null)], UiEvents);
+        Assert.Equal(["click_check_in"], Sdk.Events.Select(e => e.Name));
+    }
+
+    [Fact]
     public void A_destroyed_manager_leaves_no_listener_on_the_express_line_flag()
     {
         var flag = GlobalVA.isActiveExpressLineAsset.onChange!;
