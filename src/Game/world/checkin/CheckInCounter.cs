@@ -48,7 +48,7 @@ public sealed class CheckInCounter : DeptBase
     {
         DestroyModel(ref m_dept);
         _modelId = DesignParse.CheckInGetPrefabId(currentData.lvl);
-        m_dept = PrefabModule.Load(_modelId, thisTransform);
+        m_dept = PrefabModule.Load(_modelId, Transform);
         ReadQueuePositions("positionRight");
         CheckModel(_modelId, 1);
         SlotLoad(string.Empty, 1);

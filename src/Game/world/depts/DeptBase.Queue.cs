@@ -113,15 +113,21 @@ public partial class DeptBase
     /// <summary>The customer leaves its place and the served list.</summary>
     public void SetFreeCus(int customerId)
     {
-        arrIdCustomerBuying.RemoveAll(id => id == customerId);
+        RemoveEvery(arrIdCustomerBuying, customerId);
         var place = arrIdServeCustomer.IndexOf(customerId);
         if (place >= 0) arrIdServeCustomer[place] = ServiceLine.Free;
     }
 
     public void SetRejectCusEnterDept(int customerId)
     {
-        arrIdCustomerEnterDept.RemoveAll(id => id == customerId);
+        RemoveEvery(arrIdCustomerEnterDept, customerId);
         callbackChangeNumberCusEnterDept?.Invoke();
+    }
+
+    private static void RemoveEvery(List<int> ids, int customerId)
+    {
+        for (var i = ids.Count - 1; i >= 0; i--)
+            if (ids[i] == customerId) ids.RemoveAt(i);
     }
 
     /// <summary>The position of a place: a work position below the work-place count, else a waiting position.</summary>

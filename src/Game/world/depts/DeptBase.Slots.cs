@@ -73,7 +73,7 @@ public partial class DeptBase
     private void Park(GameObject go)
     {
         go.SetActive(false);
-        go.Transform.SetParent(thisTransform, worldPositionStays: false);
+        go.Transform.SetParent(Transform, worldPositionStays: false);
         EasyPool.Return(go);
     }
 

@@ -104,7 +104,7 @@ public partial class DeptBase : Behaviour
         ReturnLockMarkers();
         DestroyModel(ref m_dept);
         var modelId = DesignParse.GetPrefabId(deptDetails.dsDept, currentData.lvlProfit);
-        m_dept = PrefabModule.Load(modelId, thisTransform);
+        m_dept = PrefabModule.Load(modelId, Transform);
         ReadQueuePositions(isDeptRight ? "positionRight" : "positionLeft");
         CheckModel(modelId, deptDetails.maxLevelSlot + 1);
         deptDetails.slotPrefabId = CurrentToolId();
@@ -147,7 +147,7 @@ public partial class DeptBase : Behaviour
         var id = UnderConstructionId(details.id);
         if (string.IsNullOrEmpty(id)) return;
         details.underConstructionPrefabId = id;
-        m_underConstruction = PrefabModule.Load(id, thisTransform);
+        m_underConstruction = PrefabModule.Load(id, Transform);
         var price = DesignParse.GetPriceUnlockForDept(details.id);
         var text = m_underConstruction?.GetElementT<Engine.Rendering.TextMesh>("txtPrice");
         if (text is not null && price is not null) text.Text = GameUtilities.CurrenciesBaseOnNumber.Convert(price.number);
