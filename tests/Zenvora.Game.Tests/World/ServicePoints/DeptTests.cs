@@ -185,7 +185,7 @@ public class DeptTests : ServicePointTestBase
     }
 
     [Fact]
-    public void The_per_frame_updates_do_nothing_before_their_part_has_started()
+    public void The_per_frame_updates_do_nothing_before_their_service_points_have_started()
     {
         var depts = new GameObject("DeptManager").AddComponent<DeptManager>();
         var counters = new GameObject("CheckInManager").AddComponent<Zenvora.Game.World.CheckIn.CheckInManager>();
