@@ -27,9 +27,30 @@ public sealed partial class QX_Controller
         // 6. The management view starts.
         // 7. The customer manager starts.
         // 8. The parking lot starts with the map module.
-        // 9, 10. The check-in manager starts with the map module and places its counters.
-        // 11, 12. The dept manager starts with the map module and places the depts.
-        // 13, 14. The locker room starts with the map module and places its lockers.
+        // 9.
+        LoadStep("CheckInManager.StartComponent");
+        checkInManager.StartComponent(mapManager.m_mapModule);
+        yield return null;
+        // 10.
+        LoadStep("CheckInManager.LoadCheckInToMap");
+        checkInManager.LoadCheckInToMap();
+        yield return null;
+        // 11.
+        LoadStep("DeptManager.StartComponent");
+        deptManager.StartComponent(mapManager.m_mapModule);
+        yield return null;
+        // 12.
+        LoadStep("DeptManager.LoadDeptCenterToMap");
+        deptManager.LoadDeptCenterToMap();
+        yield return null;
+        // 13.
+        LoadStep("LockerRoom.StartComponent");
+        lockerRoom.StartComponent(mapManager.m_mapModule);
+        yield return null;
+        // 14.
+        LoadStep("LockerRoom.LoadLockerRoomToMap");
+        lockerRoom.LoadLockerRoomToMap();
+        yield return null;
         // 15. After all placements, one rebuild of the walkable meshes.
         LoadStep("MapManager.GenerateNavMesh");
         mapManager.GenerateNavMesh();

@@ -5,6 +5,9 @@ using Zenvora.Engine.Rendering;
 using Zenvora.Game.Core;
 using Zenvora.Game.Data;
 using Zenvora.Game.Variables;
+using Zenvora.Game.World.CheckIn;
+using Zenvora.Game.World.Depts;
+using Zenvora.Game.World.Lockers;
 using Zenvora.Game.World.Map;
 using Zenvora.Kits.Tweens;
 using Zenvora.Kits.UINavigation;
@@ -26,8 +29,11 @@ public sealed partial class QX_Controller : Behaviour
     public VEvent? event_appPause;
     public VEvent? event_appResume;
     public MapManager mapManager = null!;
+    public CheckInManager checkInManager = null!;
     public Camera mainCamera = null!;
     public DirectionMap directionMap = null!;
+    public DeptManager deptManager = null!;
+    public LockerRoom lockerRoom = null!;
     public Camera uiCamera = null!;
 
     private Routine? _loadingSmooth;
@@ -62,6 +68,9 @@ public sealed partial class QX_Controller : Behaviour
     /// </summary>
     protected override void Update()
     {
+        deptManager.UpdateControl();
+        checkInManager.UpdateControl();
+        lockerRoom.UpdateControl();
         // A developer aid: G marks a place in the error log.
         if (Input.GetKeyDown(KeyCode.G)) Log.Error(string.Empty);
     }

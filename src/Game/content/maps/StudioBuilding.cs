@@ -21,6 +21,10 @@ internal static class StudioBuilding
     private const float CorridorLeft = -1f;
     private const float CorridorRight = 2f;
 
+    /// <summary>The x of each locker row and the z where the rows start.</summary>
+    public static readonly float[] LockerRows = [3.6f, 7.0f];
+    public const float LockerRowStart = 16.9f;
+
     // Counter spots from the door outwards, alternating sides, so the first hired counters stand nearest the door.
     private static readonly float[] CounterX = [-2.1f, 3.1f, -4.3f, 5.3f, -6.5f, 7.5f];
 
@@ -62,7 +66,16 @@ internal static class StudioBuilding
             spots[i] = spot.Module;
         }
         map.Element("checkin_counter_spawn", spots);
-        map.Element("vs_checkin", StudioMapTemplate.Levels(lobby.GameObject, CounterX.Length));
+        // The entrance lights one lamp over each hired counter: its state is the highest hired counter.
+        var lamps = new GameObject[CounterX.Length];
+        for (var i = 0; i < lamps.Length; i++)
+        {
+            var lamp = map.Group("Entrance Lamp " + i, lobby);
+            map.Shape("Lamp Glow", PrimitiveShape.Sphere, new Vector3(CounterX[i], 1.25f, LobbyBack - 0.3f), new Vector3(0.42f, 0.42f, 0.42f), new Color(1f, 0.88f, 0.52f), lamp);
+            map.Shape("Lamp Garland", PrimitiveShape.Box, new Vector3(CounterX[i], 1.5f, LobbyBack - 0.25f), new Vector3(1.7f, 0.06f, 0.06f), new Color(0.96f, 0.56f, 0.52f), lamp);
+            lamps[i] = lamp.GameObject;
+        }
+        map.Element("vs_checkin", Templates.TemplateLooks.ActiveStates(lobby.GameObject, CounterX.Length, lamps, (state, lamp) => lamp <= state, "Level"));
         map.Shape("Lobby Plant L", PrimitiveShape.Sphere, new Vector3(Left + 0.7f, 0.7f, Front + 0.7f), new Vector3(0.9f, 1.1f, 0.9f), theme.Foliage[1], lobby);
         map.Shape("Lobby Plant R", PrimitiveShape.Sphere, new Vector3(Right - 0.7f, 0.7f, Front + 0.7f), new Vector3(0.9f, 1.1f, 0.9f), theme.Foliage[1], lobby);
     }
@@ -80,16 +93,16 @@ internal static class StudioBuilding
         var room = map.Child("LockerRoom", Vector3.Zero, building);
         map.Slab("Locker Floor", CorridorRight, LobbyBack, Right, 23f, 0.16f, theme.LockerFloor, room.Root);
         map.Ground("Locker Ground", CorridorRight, LobbyBack, Right, 23f, MapNavigation.Walkable, room.Root);
-        map.Shape("Locker Bench A", PrimitiveShape.Box, new Vector3(6.6f, 0.4f, 19.4f), new Vector3(3.2f, 0.14f, 0.5f), new Color(0.93f, 0.70f, 0.45f), room.Root);
+        map.Shape("Locker Bench A", PrimitiveShape.Box, new Vector3(9.3f, 0.4f, 19.2f), new Vector3(0.5f, 0.14f, 3.2f), new Color(0.93f, 0.70f, 0.45f), room.Root);
 
-        // Markers along the right wall and the back wall, each turned to face into the room.
-        var markers = new List<Component?>();
-        for (var i = 0; i < 6; i++) markers.Add(map.Point("Locker Marker " + i, new Vector3(9.9f, 0.16f, 16.5f + i * 1.05f), room.Root, -90f));
-        for (var i = 0; i < 6; i++) markers.Add(map.Point("Locker Marker " + (i + 6), new Vector3(8.9f - i * 1.05f, 0.16f, 22.4f), room.Root, 180f));
-        map.Element("arrMarkerLockerSpawn", [.. markers]);
+        // Each marker starts a row of lockers that runs up the room (12 columns two high, 0.3 m apart), doors facing
+        // +x where the customer stands to change; the two rows hold the largest room of the locker table.
+        var markers = new Component?[LockerRows.Length];
+        for (var i = 0; i < markers.Length; i++) markers[i] = map.Point("Locker Marker " + i, new Vector3(LockerRows[i], 0.16f, LockerRowStart), room.Root, 90f);
+        map.Element("arrMarkerLockerSpawn", markers);
 
         var stands = new Component?[6];
-        for (var i = 0; i < stands.Length; i++) stands[i] = map.Point("Locker Wait " + i, new Vector3(2.8f + i * 0.8f, 0.16f, 16.3f), room.Root, 90f);
+        for (var i = 0; i < stands.Length; i++) stands[i] = map.Point("Locker Wait " + i, new Vector3(2.8f + i * 0.8f, 0.16f, 16.05f), room.Root, 90f);
         map.Element("lockerWaitStand", stands);
         map.Element("lockerCounterTxt", map.Label("Locker Sign", "Lockers", new Vector3(6.2f, 0.5f, 21.6f), 11, new Color(0.20f, 0.32f, 0.46f), room.Root));
         map.Element("lockerRoomColliderTriggerUI", StudioMapTemplate.Collider(room, "LockerRoomColliderTriggerUI", new Vector3(8f, 1f, 7f), new Vector3(6.25f, 0f, 19.25f)));

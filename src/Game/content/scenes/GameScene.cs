@@ -5,6 +5,9 @@ using Zenvora.Engine.Navigation;
 using Zenvora.Engine.Rendering;
 using Zenvora.Game.App;
 using Zenvora.Game.Content.Maps;
+using Zenvora.Game.World.CheckIn;
+using Zenvora.Game.World.Depts;
+using Zenvora.Game.World.Lockers;
 using Zenvora.Game.World.Map;
 
 namespace Zenvora.Game.Content.Scenes;
@@ -34,7 +37,21 @@ internal static class GameScene
         controller.uiCamera = UiCamera();
         controller.mapManager = Map();
         controller.directionMap = Directions();
+        ServicePoints(controller, content);
         host.SetActive(true);
+    }
+
+    /// <summary>The check-in counters, the depts and the locker room, each on its own object, placed on the map as it loads.</summary>
+    private static void ServicePoints(QX_Controller controller, GameContent content)
+    {
+        controller.checkInManager = new GameObject("CheckInManager").AddComponent<CheckInManager>();
+        controller.checkInManager.eventRefreshCheckIns = content.Assets.UserInfo.eventRefreshCheckIn;
+        controller.checkInManager.mapManager = controller.mapManager;
+        controller.deptManager = new GameObject("DeptManager").AddComponent<DeptManager>();
+        controller.deptManager.mapManager = controller.mapManager;
+        controller.lockerRoom = new GameObject("LockerRoom").AddComponent<LockerRoom>();
+        controller.lockerRoom.eventRefreshLockerRoom = content.Assets.UserInfo.eventRefreshLockerRoom;
+        controller.lockerRoom.lockerRoomUIInfo = content.Assets.Registry._lockerRoomUIInfo;
     }
 
     /// <summary>

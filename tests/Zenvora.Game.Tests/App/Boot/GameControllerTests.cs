@@ -22,13 +22,20 @@ public class GameControllerTests : BootTestBase
         save.timeRewardOfflineNotReceived = banked;
     }
 
+    // The counters, the depts and the locker room start and place themselves, one step per frame, in this order.
+    private static readonly string[] ServicePointSteps =
+    [
+        "CheckInManager.StartComponent", "CheckInManager.LoadCheckInToMap", "DeptManager.StartComponent",
+        "DeptManager.LoadDeptCenterToMap", "LockerRoom.StartComponent", "LockerRoom.LoadLockerRoomToMap",
+    ];
+
     [Fact]
     public void The_load_runs_its_steps_in_order_and_ends_with_the_start_decision_and_ready()
     {
         BootToGame();
 
         Assert.Equal(
-            ["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "MapManager.StartComponent", "MapManager.GenerateNavMesh", "ProcessLoadUI", "HandleUIStartGame", "isReady"],
+            ["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "MapManager.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", "HandleUIStartGame", "isReady"],
             DevLog.Where(l => l.StartsWith("QX_Controller load: ", StringComparison.Ordinal)).Select(l => l["QX_Controller load: ".Length..]));
         Assert.True(Controller.mainCamera.GameObject.ActiveSelf);
         Assert.NotNull(Controller.mapManager.m_mapModule);
@@ -51,8 +58,8 @@ public class GameControllerTests : BootTestBase
         var first = frames["ProcessRegisterApi"];
         // The commands, the aspect ratio, the map, the meshes, then the views' first frame; the decision, then ready.
         Assert.Equal(
-            [0L, 1L, 2L, 3L, 5L, 5L, 6L],
-            new[] { "ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "MapManager.StartComponent", "MapManager.GenerateNavMesh", "ProcessLoadUI", "HandleUIStartGame", "isReady" }
+            [0L, 1L, 2L, 3L, 4L, 5L, 6L, 7L, 8L, 9L, 11L, 11L, 12L],
+            ((string[])["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "MapManager.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", "HandleUIStartGame", "isReady"])
                 .Select(step => frames[step] - first));
     }
 
