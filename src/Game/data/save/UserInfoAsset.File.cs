@@ -80,7 +80,7 @@ public partial class UserInfoAsset
                 return read;
             }
             reason = read.Failure!;
-            if (read.NotAnObject) LogWarning("Invalid json for: " + variableName + "\n" + reason + "\n\n" + text);
+            if (read.NotAnObject) LogWarning("Invalid json for: " + variableName + "\n" + reason + "\n\n" + LogText.Quote(text));
         }
 
         if (AtomicFile.TryKeepAside(path, Now, out var aside, out var asideError))
