@@ -1,4 +1,5 @@
 using Zenvora.Engine;
+using Zenvora.Engine.Core;
 using Rl = Raylib_cs;
 
 namespace Zenvora.Desktop;
