@@ -4,6 +4,7 @@ using Zenvora.Engine.Input;
 using Zenvora.Engine.Rendering;
 using Zenvora.Game.Core;
 using Zenvora.Game.Data;
+using Zenvora.Game.UI;
 using Zenvora.Game.Variables;
 using Zenvora.Game.World.Map;
 using Zenvora.Kits.Tweens;
@@ -29,6 +30,8 @@ public sealed partial class QX_Controller : Behaviour
     public Camera mainCamera = null!;
     public DirectionMap directionMap = null!;
     public Camera uiCamera = null!;
+    public ManagementViewStatus managementViewStatus = null!;
+    public ViewSettings viewSettings = null!;
 
     private Routine? _loadingSmooth;
     private bool _isReady;

@@ -1,6 +1,7 @@
 using Zenvora.Engine.Core;
 using Zenvora.Game.App;
 using Zenvora.Game.Content.Audio;
+using Zenvora.Game.Content.Layouts;
 using Zenvora.Game.Content.Maps;
 using Zenvora.Game.Content.Scenes;
 using Zenvora.Game.Core;
@@ -9,7 +10,7 @@ namespace Zenvora.Game.Content;
 
 /// <summary>
 /// The game's content for one run: the shared assets and sounds, made once and handed to every scene builder, the
-/// map templates, and the scenes registered by build index. <see cref="Boot"/> asks for the boot scene, from which
+/// map and UI layout templates, and the scenes registered by build index. <see cref="Boot"/> asks for the boot scene, from which
 /// the game starts itself.
 /// </summary>
 public sealed class GameContent
@@ -37,6 +38,7 @@ public sealed class GameContent
         var content = new GameContent(runtime, GameAssets.Create(tablesFolder), GameAudioContent.Create());
         content.Assets.BindAudio(content.Audio);
         MapTemplates.Register();
+        LayoutTemplates.Register();
         runtime.Scenes.Register(GameSceneIndex.Boot, "Boot", scene => BootScene.Build(scene, content));
         runtime.Scenes.Register(GameSceneIndex.Loading, "Loading", scene => LoadingScene.Build(scene, content));
         runtime.Scenes.Register(GameSceneIndex.Game, "Game", scene => GameScene.Build(scene, content));

@@ -32,6 +32,8 @@ internal static class GameScene
         controller.uiCamera = UiCamera();
         controller.mapManager = Map();
         controller.directionMap = Directions();
+        controller.managementViewStatus = Views.Status(content);
+        controller.viewSettings = Views.Settings();
         host.SetActive(true);
     }
 

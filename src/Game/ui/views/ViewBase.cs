@@ -32,6 +32,12 @@ public abstract class ViewBase : Behaviour
     /// <summary>The view has loaded its layout; its per-frame updates do nothing before.</summary>
     public bool isSetup => m_view is not null;
 
+    /// <summary>The canvas of the loaded layout (its root), or null before set-up.</summary>
+    public Canvas? viewCanvas => m_view is { } view ? view.GameObject.GetComponent<Canvas>() : null;
+
+    /// <summary>Whether this view counts as covering the screen (not the main screen, not the tutorial's).</summary>
+    public virtual bool coversScreen => true;
+
     /// <summary>The navigation event this view opens on, or null when the navigation graph shows it.</summary>
     protected abstract string? MessageName { get; }
 
@@ -40,6 +46,9 @@ public abstract class ViewBase : Behaviour
 
     /// <summary>The view's animator ("Show" and "Hide").</summary>
     protected abstract Animator? ViewAnimator { get; }
+
+    /// <summary>Set-up, called once by the game controller in its loading order: layout, widgets, listeners, looks.</summary>
+    public abstract void StartComponent();
 
     /// <summary>Loads the layout under this view once; false when there is none (the module warned).</summary>
     protected bool LoadLayout()

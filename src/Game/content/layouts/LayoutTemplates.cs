@@ -1,0 +1,12 @@
+using Zenvora.Game.Core;
+
+namespace Zenvora.Game.Content.Layouts;
+
+/// <summary>Registers the UI layouts by id, as the maps are, so a view's layout id finds its template.</summary>
+public static class LayoutTemplates
+{
+    public static void Register()
+    {
+        TemplateCatalog.Register(SettingsLayout.Id, SettingsLayout.Build);
+    }
+}
