@@ -32,7 +32,7 @@ internal static class GameScene
         controller.uiCamera = UiCamera();
         controller.mapManager = Map();
         controller.directionMap = Directions();
-        controller.managementViewStatus = Views.Status(content);
+        controller.managementViewStatus = Views.Status(content.Assets.Registry._hasViewIsShow);
         controller.viewSettings = Views.Settings();
         host.SetActive(true);
     }

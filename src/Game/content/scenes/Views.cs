@@ -1,19 +1,20 @@
 using Zenvora.Engine.Core;
 using Zenvora.Game.Content.Layouts;
 using Zenvora.Game.UI;
+using Zenvora.Game.Variables;
 
 namespace Zenvora.Game.Content.Scenes;
 
 /// <summary>The game scene's views and the flag keeper of the covering views, each on its own object; layouts load at set-up.</summary>
-internal static class Views
+public static class Views
 {
-    public static ManagementViewStatus Status(GameContent content)
+    public static ManagementViewStatus Status(BoolAsset hasViewIsShow)
     {
         var go = new GameObject("ManagementViewStatus");
         // Built asleep, so that it wakes with its flag set.
         go.SetActive(false);
         var status = go.AddComponent<ManagementViewStatus>();
-        status.hasViewIsShow = content.Assets.Registry._hasViewIsShow;
+        status.hasViewIsShow = hasViewIsShow;
         go.SetActive(true);
         return status;
     }
