@@ -76,7 +76,7 @@ public class ButtonAnimation : Behaviour, IPointerDownHandler, IPointerUpHandler
         if (currentState == AnimationState.Disabled && addState != AnimationState.Normal) return;
         currentState = addState;
         // Asking again for the look already shown cancels whatever look was still waiting for its turn.
-        if (_handleStateButtonRoutine is not null && addState == lastState)
+        if (_handleStateButtonRoutine is { IsDone: false } && addState == lastState)
         {
             _handleStateButtonRoutine.Stop();
             _handleStateButtonRoutine = null;
@@ -86,8 +86,10 @@ public class ButtonAnimation : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     public void PlayAnimation()
     {
-        if (_handleStateButtonRoutine is not null || !GameObject.ActiveInHierarchy || !IsActiveAndEnabled) return;
-        _handleStateButtonRoutine = StartRoutine(HandleStateButtonRoutine());
+        if (_handleStateButtonRoutine is { IsDone: false } || !GameObject.ActiveInHierarchy || !IsActiveAndEnabled) return;
+        // A routine with nothing to play ends inside the start; its handle is then not kept.
+        var routine = StartRoutine(HandleStateButtonRoutine());
+        _handleStateButtonRoutine = routine.IsDone ? null : routine;
     }
 
     /// <summary>Forgets every look, so that the next request plays whatever was shown before.</summary>

@@ -89,7 +89,7 @@ public sealed class HoldButton : ButtonAnimation
         if (currentState == AnimationState.Disabled) return;
         ShowEffectClickButton();
         StopRepeat();
-        if (_thisSceneObject is { ActiveInHierarchy: true }) m_routine = StartRoutine(Holding());
+        if (_thisSceneObject is { ActiveInHierarchy: true } && IsActiveAndEnabled) m_routine = StartRoutine(Holding());
     }
 
     protected override void OnPointerUp(PointerEventData eventData)
