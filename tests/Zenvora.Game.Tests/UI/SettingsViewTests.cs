@@ -1,5 +1,6 @@
 using Zenvora.Engine.Animation;
 using Zenvora.Engine.Core;
+using Zenvora.Engine.Input;
 using Zenvora.Engine.UI;
 using Zenvora.Game.App;
 using Zenvora.Game.Content.Layouts;
@@ -99,6 +100,34 @@ public sealed class SettingsViewTests : ViewTestBase
         Open();
         Click(new Engine.Vector2(40f, 60f));
         Assert.Equal(1, MainSent);
+        Assert.False(_view.status);
+    }
+
+    /// <summary>Stands in for the world's tapping: it reads taps in its update and leaves those the UI has.</summary>
+    private sealed class WorldTapper : Behaviour
+    {
+        public int Taps;
+
+        protected override void Update()
+        {
+            if (!Input.GetMouseButtonUp(0)) return;
+            var at = (Engine.Vector2)Input.MousePosition;
+            if (EventSystem.Current!.ShouldSkipWorldTap(at)) return;
+            Taps++;
+        }
+    }
+
+    [Fact]
+    public void A_world_tap_under_an_open_pop_up_does_not_reach_the_world_and_one_without_it_does()
+    {
+        var world = new GameObject("World").AddComponent<WorldTapper>();
+        Click(new Engine.Vector2(40f, 60f));
+        Assert.Equal(1, world.Taps);
+
+        Open();
+        Click(Screen(SettingsLayout.SoundSwitch));
+        Click(new Engine.Vector2(40f, 60f));
+        Assert.Equal(1, world.Taps);
         Assert.False(_view.status);
     }
 

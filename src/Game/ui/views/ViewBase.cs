@@ -115,7 +115,7 @@ public abstract class ViewBase : Behaviour
     protected bool BeginShow(bool fullScreen, Action refresh)
     {
         if (fullScreen) SetRenderCameraGame(false);
-        if (_status) return false;
+        if (_status || !isSetup) return false;
         _status = true;
         DropAfterHide();
         ApiSystem.Execute(VibrationController.CMD_PlayTriggerPopupVibration, ApiSystem.NO_PARAMS);

@@ -1,13 +1,14 @@
 namespace Zenvora.Game.UI;
 
 /// <summary>
-/// Fractions for bars and fills, computed in floats: a value over a maximum, clamped to 0..1. What cannot be a
-/// fraction has a fixed answer: NaN (0 over 0 included) is an empty bar, positive infinity a full one, negative
-/// infinity an empty one.
+/// Fractions for bars and fills as floats (never whole-number division): a value over a maximum, clamped to 0..1.
+/// The division is made before narrowing, so money far beyond a float's range still gives its fraction. What
+/// cannot be a fraction has a fixed answer: NaN (0 over 0 included) is an empty bar, positive infinity a full one,
+/// negative infinity an empty one.
 /// </summary>
 public static class UiFraction
 {
-    public static float Of(double value, double max) => Clamp((float)value / (float)max);
+    public static float Of(double value, double max) => Clamp((float)(value / max));
 
     public static float Clamp(float fraction)
     {
