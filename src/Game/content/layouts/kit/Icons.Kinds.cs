@@ -7,13 +7,16 @@ namespace Zenvora.Game.Content.Layouts;
 
 public static partial class Icons
 {
+    // A speaker: its box, its flared cone, and two waves.
     private static void Sound(Sketch s)
     {
-        s.Rounded(-0.26f, 0f, 0.2f, 0.32f, P.Ink, 0.04f);
-        s.Bar(-0.1f, 0f, 0.32f, 0.32f, P.Ink, 45f);
-        s.Bar(-0.04f, 0f, 0.2f, 0.62f, P.Ink);
-        s.Rounded(0.2f, 0f, 0.07f, 0.3f, P.Ink, 0.035f);
-        s.Rounded(0.34f, 0f, 0.07f, 0.52f, P.Ink, 0.035f);
+        s.Rounded(-0.3f, 0f, 0.18f, 0.3f, P.Ink, 0.04f);
+        s.Rounded(-0.12f, 0f, 0.12f, 0.62f, P.Ink, 0.04f);
+        s.Bar(-0.2f, 0.1f, 0.1f, 0.24f, P.Ink, -35f);
+        s.Bar(-0.2f, -0.1f, 0.1f, 0.24f, P.Ink, 35f);
+        s.Rounded(0.1f, 0f, 0.07f, 0.28f, P.InkSoft, 0.035f);
+        s.Rounded(0.24f, 0f, 0.07f, 0.46f, P.InkSoft, 0.035f);
+        s.Rounded(0.38f, 0f, 0.07f, 0.64f, P.InkSoft, 0.035f);
     }
 
     private static void Music(Sketch s)
@@ -36,14 +39,15 @@ public static partial class Icons
         s.Rounded(0.42f, 0f, 0.06f, 0.18f, P.InkSoft, 0.03f);
     }
 
-    // A rolled-out mat with its roll, and a figure's head sitting on it.
+    // A figure sitting cross-legged on a mat.
     private static void Hatha(Sketch s)
     {
-        s.Rounded(0.02f, -0.1f, 0.86f, 0.26f, P.TealDeep, 0.06f, 18f);
-        s.Rounded(0f, -0.06f, 0.86f, 0.24f, P.Teal, 0.06f, 18f);
-        s.Circle(0.36f, 0.08f, 0.24f, 0.24f, P.TealDeep);
-        s.Circle(0.36f, 0.08f, 0.1f, 0.1f, P.Mint);
-        s.Circle(-0.14f, 0.34f, 0.22f, 0.22f, P.Coral);
+        s.Rounded(0f, -0.38f, 0.9f, 0.12f, P.Teal, 0.06f);
+        s.Circle(0f, -0.2f, 0.78f, 0.28f, P.TealDeep);
+        s.Rounded(0f, 0.02f, 0.34f, 0.42f, P.Coral, 0.14f);
+        s.Rounded(-0.24f, -0.02f, 0.1f, 0.34f, P.Coral, 0.05f, -35f);
+        s.Rounded(0.24f, -0.02f, 0.1f, 0.34f, P.Coral, 0.05f, 35f);
+        s.Circle(0f, 0.34f, 0.24f, 0.24f, P.Skin);
     }
 
     // A silk hanging from a bar in a loop.

@@ -105,8 +105,8 @@ public static partial class Icons
     private static void Arrow(Sketch s)
     {
         s.Bar(0f, -0.12f, 0.2f, 0.62f, P.Teal);
-        s.Bar(-0.15f, 0.18f, 0.2f, 0.5f, P.Teal, 45f);
-        s.Bar(0.15f, 0.18f, 0.2f, 0.5f, P.Teal, -45f);
+        s.Rounded(-0.14f, 0.2f, 0.2f, 0.52f, P.Teal, 0.1f, -45f);
+        s.Rounded(0.14f, 0.2f, 0.2f, 0.52f, P.Teal, 0.1f, 45f);
     }
 
     private static void Hand(Sketch s)

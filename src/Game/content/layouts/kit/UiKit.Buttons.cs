@@ -32,10 +32,10 @@ public static partial class UiKit
         // A soft shine along the top of the face.
         var shine = RectTransform.Create("Shine", top.Transform);
         var side = round ? size.x * 0.22f : radius * 0.6f;
-        shine.Stretch(side, 0f, side, size.y * 0.08f);
-        // Insets stay measured from the anchors, so the band keeps to the face's upper part.
-        shine.AnchorMin = new Vector2(0f, 0.58f);
-        Shape(shine, ImageShape.RoundedRect, new Color(1f, 1f, 1f, 0.18f), radius).RaycastTarget = false;
+        shine.Stretch(side, 0f, side, size.y * 0.07f);
+        // Insets stay measured from the anchors, so the band keeps to the face's top edge.
+        shine.AnchorMin = new Vector2(0f, 0.72f);
+        Shape(shine, ImageShape.RoundedRect, new Color(1f, 1f, 1f, 0.16f), radius).RaycastTarget = false;
 
         if (icon is { } kind)
         {

@@ -85,7 +85,7 @@ public static partial class UiKit
         return text;
     }
 
-    /// <summary>A text that fills its parent (a button's caption).</summary>
+    /// <summary>A text that fills its parent on one line (a button's caption, an amount).</summary>
     public static Text Caption(Component parent, string name, string value, float fontSize, Color color, bool bold = true, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var text = Fill(parent, name).GameObject.AddComponent<Text>();
@@ -94,6 +94,7 @@ public static partial class UiKit
         text.Color = color;
         text.Alignment = alignment;
         text.Bold = bold;
+        text.HorizontalOverflow = HorizontalOverflow.Overflow;
         text.RaycastTarget = false;
         return text;
     }
