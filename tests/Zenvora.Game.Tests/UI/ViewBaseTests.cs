@@ -35,6 +35,10 @@ public sealed class ViewBaseTests : ViewTestBase
 
         protected override void OnOpenEvent(GameEventMessage message) => BeginShow(false, () => { });
 
+        public static void Raise(Button button, bool raised) => RaiseAboveTutorial(button, raised);
+
+        public static void Suggest(SuggestionHand hand, RectTransform? button) => PointSuggestionHand(hand, button);
+
         public void Grant()
         {
             GlobalVA.changeMoneyUIAsset.Value = false;
@@ -103,5 +107,51 @@ public sealed class ViewBaseTests : ViewTestBase
 
         Assert.True(_view.status);
         Assert.True(GlobalVA.changeMoneyUIAsset.Value);
+    }
+
+    [Fact]
+    public void A_raised_button_takes_the_tap_through_the_tutorial_cover_and_a_lowered_one_does_not()
+    {
+        var view = new GameObject("View");
+        var canvas = UiKit.Canvas(view, 0);
+        var button = UiKit.Button(canvas, "Upgrade", "Upgrade", Anchors.Center, Zenvora.Engine.Vector2.Zero, new Zenvora.Engine.Vector2(400f, 160f));
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        var cover = new GameObject("Tutorial Cover");
+        UiKit.Backdrop(UiKit.Canvas(cover, 0));
+
+        Click(new Zenvora.Engine.Vector2(270f, 480f));
+        Assert.Equal(0, clicks);
+        RewardView.Raise(button, true);
+        Click(new Zenvora.Engine.Vector2(270f, 480f));
+        Assert.Equal(1, clicks);
+        RewardView.Raise(button, false);
+        Click(new Zenvora.Engine.Vector2(270f, 480f));
+        Assert.Equal(1, clicks);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_suggestion_hand_points_at_a_button_only_once_the_tutorial_is_finished(bool finished, bool shown)
+    {
+        if (finished) ApiSystem.Execute(UserInfo.CMD_SetFinishTutorial, ApiSystem.NO_PARAMS);
+        var root = new GameObject("View");
+        var canvas = UiKit.Canvas(root, 0);
+        var button = UiKit.Button(canvas, "Cheapest", "Buy", Anchors.Center, new Zenvora.Engine.Vector2(200f, -300f), new Zenvora.Engine.Vector2(300f, 120f));
+        var hand = UiKit.SuggestionHand(canvas);
+
+        RewardView.Suggest(hand, button.GetComponent<RectTransform>());
+        Frames(5);
+
+        Assert.Equal(shown, hand.GameObject.ActiveSelf);
+        if (!shown) return;
+        var centre = button.GetComponent<RectTransform>()!.ScreenRect.Center;
+        var at = hand.Transform.Position;
+        Assert.InRange(at.x - centre.x, 0f, 40f);
+        Assert.InRange(centre.y - at.y, 0f, 60f);
+        button.GameObject.SetActive(false);
+        Frames(1);
+        Assert.False(hand.GameObject.ActiveSelf);
     }
 }

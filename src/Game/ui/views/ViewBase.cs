@@ -199,5 +199,35 @@ public abstract class ViewBase : Behaviour
         else look.SetStateDisable();
     }
 
+    /// <summary>
+    /// The sorting order of a button raised above the tutorial's cover: the facility views and the cover sort at 0
+    /// (the cover made after the views, so above them), and the raised button at 1 above both.
+    /// </summary>
+    public const int RaisedSortingOrder = 1;
+
+    /// <summary>
+    /// Raises the one button a tutorial step wants pressed above the tutorial's cover (its own canvas, sorted on
+    /// top, that takes the pointer), or lets it back down.
+    /// </summary>
+    protected static void RaiseAboveTutorial(Button? button, bool raised)
+    {
+        if (button is null) return;
+        var go = button.GameObject;
+        var canvas = go.GetComponent<Canvas>() ?? go.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = RaisedSortingOrder;
+        canvas.Enabled = raised;
+        var receiver = go.GetComponent<UiInputReceiver>() ?? go.AddComponent<UiInputReceiver>();
+        receiver.Enabled = raised;
+    }
+
+    /// <summary>Points the suggestion hand at a button once the tutorial is finished; hides it otherwise or without a button.</summary>
+    protected static void PointSuggestionHand(SuggestionHand? hand, RectTransform? button)
+    {
+        if (hand is null) return;
+        var finished = ApiSystem.Execute(UserInfo.CMD_CheckFinishTutorial, ApiSystem.NO_PARAMS) is true;
+        hand.PointAt(finished ? button : null);
+    }
+
     private static double SavedMoney() => GlobalVA.instance?._userInfo.Value?.money.number ?? 0d;
 }

@@ -43,11 +43,15 @@ public static class ButtonLooks
         var clip = AnimationClip.Create(name, length);
         var scale = AnimationCurve.Smooth(from, to);
         clip.SetCurves(string.Empty, typeof(Transform), "LocalScale", scale, AnimationCurve.Smooth(from, to), null);
-        clip.SetCurves(facePath, typeof(Image), nameof(Image.Color),
-            AnimationCurve.Linear((0f, faceFrom.r), (length, faceTo.r)),
-            AnimationCurve.Linear((0f, faceFrom.g), (length, faceTo.g)),
-            AnimationCurve.Linear((0f, faceFrom.b), (length, faceTo.b)),
-            null);
+        ColourFade(clip, facePath, faceFrom, faceTo, length);
         return clip;
     }
+
+    /// <summary>Fades an image's colour (its alpha left alone) over the clip: the looks of buttons and switches share it.</summary>
+    internal static void ColourFade(AnimationClip clip, string path, Color from, Color to, float length) =>
+        clip.SetCurves(path, typeof(Image), nameof(Image.Color),
+            AnimationCurve.Linear((0f, from.r), (length, to.r)),
+            AnimationCurve.Linear((0f, from.g), (length, to.g)),
+            AnimationCurve.Linear((0f, from.b), (length, to.b)),
+            null);
 }

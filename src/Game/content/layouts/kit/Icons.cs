@@ -72,10 +72,7 @@ public static partial class Icons
         s.Rounded(0f, 0.08f, 0.94f, 0.58f, P.Gold, 0.12f);
         for (var i = 0; i < 3; i++) s.Rounded(-0.28f + i * 0.28f, 0.18f, 0.22f, 0.2f, P.Sky, 0.05f);
         s.Bar(0f, -0.1f, 0.9f, 0.05f, P.Card);
-        s.Circle(-0.26f, -0.28f, 0.22f, 0.22f, P.Ink);
-        s.Circle(0.26f, -0.28f, 0.22f, 0.22f, P.Ink);
-        s.Circle(-0.26f, -0.28f, 0.08f, 0.08f, P.Sand);
-        s.Circle(0.26f, -0.28f, 0.08f, 0.08f, P.Sand);
+        Wheels(s, 0.26f, -0.28f, 0.22f);
     }
 
     private static void Car(Sketch s)
@@ -85,10 +82,16 @@ public static partial class Icons
         s.Bar(0f, 0.18f, 0.04f, 0.22f, P.CoralDeep);
         s.Rounded(0f, -0.08f, 0.94f, 0.34f, P.Coral, 0.14f);
         s.Circle(0.38f, -0.04f, 0.1f, 0.08f, P.Gold);
-        s.Circle(-0.27f, -0.25f, 0.24f, 0.24f, P.Ink);
-        s.Circle(0.27f, -0.25f, 0.24f, 0.24f, P.Ink);
-        s.Circle(-0.27f, -0.25f, 0.09f, 0.09f, P.Sand);
-        s.Circle(0.27f, -0.25f, 0.09f, 0.09f, P.Sand);
+        Wheels(s, 0.27f, -0.25f, 0.24f);
+    }
+
+    // A pair of tyres with their hubs, mirrored about the middle.
+    private static void Wheels(Sketch s, float x, float y, float size)
+    {
+        s.Circle(-x, y, size, size, P.Ink);
+        s.Circle(x, y, size, size, P.Ink);
+        s.Circle(-x, y, size * 0.37f, size * 0.37f, P.Sand);
+        s.Circle(x, y, size * 0.37f, size * 0.37f, P.Sand);
     }
 
     private static void Lock(Sketch s)

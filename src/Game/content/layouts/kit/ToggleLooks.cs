@@ -28,11 +28,7 @@ public static class ToggleLooks
     {
         var clip = AnimationClip.Create(name, length);
         clip.SetCurve(knobPath, typeof(RectTransform), "AnchoredPosition.x", AnimationCurve.Smooth((0f, fromX), (length, toX)));
-        clip.SetCurves(trackPath, typeof(Image), nameof(Image.Color),
-            AnimationCurve.Linear((0f, from.r), (length, to.r)),
-            AnimationCurve.Linear((0f, from.g), (length, to.g)),
-            AnimationCurve.Linear((0f, from.b), (length, to.b)),
-            null);
+        ButtonLooks.ColourFade(clip, trackPath, from, to, length);
         return clip;
     }
 }

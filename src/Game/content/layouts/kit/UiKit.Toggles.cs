@@ -2,6 +2,7 @@ using Zenvora.Engine;
 using Zenvora.Engine.Animation;
 using Zenvora.Engine.Core;
 using Zenvora.Engine.UI;
+using Zenvora.Game.UI;
 
 namespace Zenvora.Game.Content.Layouts;
 
@@ -25,5 +26,19 @@ public static partial class UiKit
         looks = rect.GameObject.AddComponent<Animator>();
         looks.Controller = ToggleLooks.Controller(name, "Track", "Track/Knob", travel);
         return button;
+    }
+
+    /// <summary>The suggestion hand, tilted, hidden until a view points it at a button; it draws over the view's parts.</summary>
+    public static SuggestionHand SuggestionHand(Component parent, float size = 150f)
+    {
+        var root = Place(parent, "Suggestion Hand", Anchors.Center, Vector2.Zero, new Vector2(size, size));
+        var bob = Place(root, "Tap", Anchors.Center, Vector2.Zero, new Vector2(size, size));
+        var icon = Icons.Draw(bob, IconKind.Hand, Anchors.Center, Vector2.Zero, size);
+        icon.Transform.LocalRotation = Quaternion.Euler(0f, 0f, 22f);
+        var hand = root.GameObject.AddComponent<SuggestionHand>();
+        hand.bob = bob.Transform;
+        hand.tipOffset = new Vector2(size * 0.2f, -size * 0.4f);
+        root.GameObject.SetActive(false);
+        return hand;
     }
 }
