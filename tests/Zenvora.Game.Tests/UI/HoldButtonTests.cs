@@ -1,3 +1,7 @@
+using Zenvora.Engine.Core;
+using Zenvora.Engine.Particles;
+using Zenvora.Game.Content.Layouts;
+using Zenvora.Game.Core;
 using Zenvora.Game.Data;
 using Zenvora.Game.UI;
 
@@ -93,5 +97,35 @@ public sealed class HoldButtonTests : ButtonTestBase
         RunFor(1.0, Fine);
         Assert.Empty(Clicks);
         Assert.Equal(ButtonAnimation.AnimationState.Disabled, _hold.currentState);
+    }
+
+    [Fact]
+    public void Each_click_of_a_hold_shows_the_pooled_sparkle_under_the_button_and_gives_it_back()
+    {
+        var pools = new GameObject("Pools");
+        pools.SetActive(false);
+        pools.AddComponent<EasyPool>().prefabs.Add(TemplateCatalog.Get(ButtonEffect.Id)!);
+        pools.SetActive(true);
+
+        Press(Fine);
+        var sparkle = Button.GetComponentInChildren<ParticleSystem>();
+        Assert.NotNull(sparkle);
+        Assert.True(sparkle.IsPlaying);
+        Assert.False(EasyPool.CheckExistPoolId(ButtonEffect.Id));
+        Release(Fine);
+        RunFor(1.0, Fine);
+        Assert.True(EasyPool.CheckExistPoolId(ButtonEffect.Id));
+    }
+
+    [Fact]
+    public void A_hold_button_without_an_effect_id_repeats_without_a_sparkle()
+    {
+        var pools = new GameObject("Pools");
+        pools.AddComponent<EasyPool>().prefabs.Add(TemplateCatalog.Get(ButtonEffect.Id)!);
+        _hold.nameEffectClickButton = string.Empty;
+        Press(Fine);
+        RunFor(0.5, Fine);
+        Assert.Single(Clicks);
+        Assert.Null(Button.GetComponentInChildren<ParticleSystem>());
     }
 }

@@ -110,6 +110,18 @@ public sealed class ViewBaseTests : ViewTestBase
     }
 
     [Fact]
+    public void A_view_switched_off_during_a_granting_hide_lets_the_counters_follow_the_money()
+    {
+        _view.StartComponent();
+        GameEventBus.Send("GE_Test");
+        Frames(30);
+        _view.Grant();
+        Frames(2);
+        _view.GameObject.SetActive(false);
+        Assert.True(GlobalVA.changeMoneyUIAsset.Value);
+    }
+
+    [Fact]
     public void A_raised_button_takes_the_tap_through_the_tutorial_cover_and_a_lowered_one_does_not()
     {
         var view = new GameObject("View");

@@ -85,6 +85,8 @@ public abstract class ViewBase : Behaviour
         if (!_listening) return;
         _listening = false;
         GameEventBus.RemoveListener(OnMessage);
+        // A view switched off (its scene unloading) mid-hide never runs its after-hide action.
+        DropAfterHide();
         OnViewDisabled();
     }
 
