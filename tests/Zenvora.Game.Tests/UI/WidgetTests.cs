@@ -5,6 +5,7 @@ using Zenvora.Engine.UI;
 using Zenvora.Game.Data;
 using Zenvora.Game.UI;
 using Zenvora.Game.Variables.VisualStates;
+using Zenvora.Kits.Splines;
 using Zenvora.Kits.Tweens;
 using Zenvora.Kits.UINavigation;
 using Zenvora.Testing;
@@ -53,6 +54,39 @@ public sealed class WidgetTests : RuntimeTestBase
         Runtime.Step();
         bar.SetValue(value, instant: true);
         Assert.Equal(state, states.state);
+    }
+
+    [Theory]
+    [InlineData(TargetProgress.Progress, 0.25f)]
+    [InlineData(TargetProgress.InverseProgress, 0.75f)]
+    public void A_progress_bar_moves_a_follower_along_its_spline_and_a_marker_round_its_circle(TargetProgress reading, float place)
+    {
+        var go = new GameObject("Bar");
+        var bar = go.AddComponent<Progressor>();
+        var spline = new GameObject("Path").AddComponent<Spline>();
+        spline.AddControlPoint(Vector3.Zero);
+        spline.AddControlPoint(new Vector3(10f, 0f, 0f));
+        var follower = go.AddComponent<SplineFollower>();
+        follower.Spline = spline;
+        follower.MoveMode = FollowerMoveMode.Absolute;
+        var onSpline = go.AddComponent<ProgressTargetSplineController>();
+        onSpline.TargetProgress = reading;
+        onSpline.Reset();
+        var marker = RectTransform.Create("Marker");
+        var circle = go.AddComponent<TransitionFollowCircle>();
+        circle.target = marker;
+        circle.radius = 100f;
+        var onCircle = go.AddComponent<ProgressTargetTransitionFollowCircle>();
+        onCircle.TargetProgress = reading;
+        onCircle.Reset();
+        bar.AddTarget(onSpline);
+        bar.AddTarget(onCircle);
+
+        bar.SetProgress(0.25f, instant: true);
+
+        Assert.Equal(FollowerMoveMode.Relative, follower.MoveMode);
+        Assert.Equal(place, follower.Position, 4);
+        Assert.Equal(place * 360f, circle.degRotate, 3);
     }
 
     [Fact]
