@@ -78,4 +78,23 @@ public sealed class WorldAnchorTests : UiTestBase
         Runtime.Step();
         Assert.False(anchor.IsVisible);
     }
+
+    [Fact]
+    public void Following_a_moving_target_allocates_nothing_per_frame()
+    {
+        var target = new GameObject("Counter").Transform;
+        var anchor = Pin(target, Vector3.Zero, new Vector3(0f, 1f, 0f));
+        Runtime.RunFrames(10, 1f / 60f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            target.Position = new Vector3(i * 0.05f, 0f, 2f);
+            Runtime.Step(1f / 60f);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(anchor.IsVisible);
+    }
 }
