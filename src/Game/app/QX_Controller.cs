@@ -111,7 +111,7 @@ public sealed partial class QX_Controller : Behaviour
         var studio = GlobalVA.infoStudioAsset;
         studio?.ReloadNameStudio();
         studio?.CheckNextStudioInformation();
-        GameEventBus.Send("GE_Portable_Loading");
+        GameEventBus.Send(GEMessageName.GE_Portable_Loading);
         // Loading it as the only scene unloads the game scene, and this controller with it, next frame.
         GameObject.Runtime.Scenes.Load(GameSceneIndex.StudioSwitchLoading, LoadSceneMode.Single);
         mainCamera.Enabled = false;
