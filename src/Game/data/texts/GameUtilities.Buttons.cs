@@ -10,6 +10,7 @@ public static partial class GameUtilities
     {
         if (button is null) return;
         var look = button.GameObject.GetComponent<ButtonAnimation>() ?? button.GameObject.AddComponent<ButtonAnimation>();
+        look.Enabled = true;
         look.EnableButtonAnimation();
     }
 
