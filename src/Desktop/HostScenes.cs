@@ -16,6 +16,8 @@ internal static class HostScenes
         ["render-check"] = RenderCheckScene.Build,
         ["busy"] = BusyScene.Build,
         ["ad-overlay"] = AdOverlayFixture.Build,
+        ["settings"] = SettingsFixture.Build,
+        ["ui-kit"] = ContactSheetFixture.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;

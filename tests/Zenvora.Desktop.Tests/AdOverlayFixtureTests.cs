@@ -18,19 +18,12 @@ public sealed class AdOverlayFixtureTests
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
         var image = PngImage.Load(shot);
-        AssertNear(image, 100, 700, (252, 248, 244), "card", shot);
-        AssertNear(image, 440, 500, (92, 184, 178), "video picture", shot);
-        AssertNear(image, 500, 40, (252, 248, 244), "notice", shot);
+        Screenshots.AssertNear(image, 100, 700, (252, 248, 244), "card", shot);
+        Screenshots.AssertNear(image, 440, 500, (92, 184, 178), "video picture", shot);
+        Screenshots.AssertNear(image, 500, 40, (252, 248, 244), "notice", shot);
         var (r, g, b) = Pixel(image, 10, 940);
         Assert.True(r + g + b < 3 * 160, $"the backdrop at (10, 940) is not dimmed: ({r}, {g}, {b}). Render kept at {shot}.");
         Directory.Delete(dir, recursive: true);
-    }
-
-    private static void AssertNear(PngImage image, int x, int y, (int R, int G, int B) want, string what, string shot)
-    {
-        var got = Pixel(image, x, y);
-        var near = Math.Abs(got.R - want.R) <= 8 && Math.Abs(got.G - want.G) <= 8 && Math.Abs(got.B - want.B) <= 8;
-        Assert.True(near, $"The {what} at ({x}, {y}) is {got}, not near {want}. Render kept at {shot}.");
     }
 
     private static (int R, int G, int B) Pixel(PngImage image, int x, int y)

@@ -44,12 +44,14 @@ internal static class UiPainter
                 SetClip(ui, item.Clip);
                 clip = item.Clip;
             }
+            var turned = UiRotation.Begin(graphic.Transform, height);
             switch (graphic)
             {
                 case Image image: UiShapes.DrawImage(image, alpha, height, textures, clip >= 0 ? ui.Clips[clip] : null); break;
                 case RawImage raw: DrawRaw(raw, alpha, height, textures); break;
                 case Text text: DrawText(text, alpha, height); break;
             }
+            UiRotation.End(turned);
         }
         if (clip >= 0) NoScissor();
         Rl.Raylib.SetShapesTexture(shapes, shapesRect);
@@ -123,7 +125,7 @@ internal static class UiPainter
                 var c = chars[i];
                 if (c != ' ')
                 {
-                    var p = t.TransformPoint(new Vector3(x, run.Top, 0f));
+                    var p = UiRotation.Upright(t, new Vector3(x, run.Top, 0f));
                     var position = new Num.Vector2(MathF.Round(p.x), MathF.Round(height - p.y));
                     Rl.Raylib.DrawTextCodepoint(font, face.Resolve(c), position, drawSize, colour);
                 }

@@ -65,12 +65,15 @@ internal static class UiShapes
     public static Rl.Color Tint(Color c, float alpha) =>
         new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(alpha));
 
-    /// <summary>A local rectangle of <paramref name="rt"/> as a top-left-origin screen rectangle (rotation ignored).</summary>
+    /// <summary>
+    /// A local rectangle of <paramref name="rt"/> as a top-left-origin screen rectangle, laid out upright around the
+    /// pivot; a turned graphic is drawn inside <see cref="UiRotation.Begin"/>, which turns it into place.
+    /// </summary>
     public static Rl.Rectangle ScreenBox(RectTransform rt, Rect local, int height)
     {
         var t = rt.Transform;
-        var a = t.TransformPoint(new Vector3(local.XMin, local.YMin, 0f));
-        var b = t.TransformPoint(new Vector3(local.XMax, local.YMax, 0f));
+        var a = UiRotation.Upright(t, new Vector3(local.XMin, local.YMin, 0f));
+        var b = UiRotation.Upright(t, new Vector3(local.XMax, local.YMax, 0f));
         var minX = MathF.Min(a.x, b.x);
         var maxX = MathF.Max(a.x, b.x);
         var minY = MathF.Min(a.y, b.y);

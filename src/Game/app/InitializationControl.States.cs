@@ -2,6 +2,7 @@ using System.Collections;
 using Zenvora.Engine.Core;
 using Zenvora.Game.Core;
 using Zenvora.Game.Data;
+using Zenvora.Game.UI;
 using Zenvora.Kits.UINavigation;
 
 namespace Zenvora.Game.App;
@@ -75,7 +76,7 @@ public sealed partial class InitializationControl
         controller.LoadingSmooth(true);
         while (!controller.isReady) yield return null;
         Finish(0.9f, LstEventsGameTracking.LoadGameScene, StateInitializationLoad.LoadDone);
-        GameEventBus.Send("GE_FinishLoad");
+        GameEventBus.Send(GEMessageName.GE_FinishLoad);
     }
 
     private IEnumerator LoadDone()

@@ -1,5 +1,7 @@
 using System.Collections;
 using Zenvora.Game.Core;
+using Zenvora.Game.Data;
+using Zenvora.Game.UI;
 
 namespace Zenvora.Game.App;
 
@@ -83,11 +85,24 @@ public sealed partial class QX_Controller
     {
         yield return null;
         LoadStep(nameof(ProcessLoadUI));
+        // A money effect cut off by the last scene's end must not leave the counters held.
+        if (GlobalVA.instance?._changeMoneyUIAsset is { } follow) follow.Value = true;
+        LoadStep("ViewSettings.StartComponent");
+        StartView(viewSettings);
+        yield return null;
         if (uiStartGame)
         {
             LoadStep(nameof(HandleUIStartGame));
             HandleUIStartGame();
         }
+    }
+
+    /// <summary>Sets a view up and, when it covers the screen, lets its canvas count for the covering-view flag.</summary>
+    private void StartView(ViewBase view)
+    {
+        view.StartComponent();
+        if (view.coversScreen && view.viewCanvas is { } canvas && !managementViewStatus.allViewCanvas.Contains(canvas))
+            managementViewStatus.allViewCanvas.Add(canvas);
     }
 
     // The developer log of the load, one line per step, so the order can be followed (and checked).

@@ -1,5 +1,6 @@
 using Zenvora.Game.Core;
 using Zenvora.Game.Data;
+using Zenvora.Game.UI;
 using Zenvora.Kits.UINavigation;
 
 namespace Zenvora.Game.App;
@@ -17,7 +18,7 @@ public sealed partial class QX_Controller
         if (!ApiSystem.Execute<bool>(UserInfo.CMD_CheckFinishTutorial))
         {
             // The tutorial control restarts the tutorial from its first step here, once its part comes.
-            GameEventBus.Send("GE_Tutorial");
+            GameEventBus.Send(GEMessageName.GE_Tutorial);
             return;
         }
         CoreLogicCheckShowOfflineEarningStartGame();
@@ -32,12 +33,12 @@ public sealed partial class QX_Controller
         if (valueGet == 0f)
         {
             DebugE.LogWarning(MinimumZeroWarning);
-            GameEventBus.Send("GE_Main");
+            GameEventBus.Send(GEMessageName.GE_Main);
             return;
         }
         WarnNegativeMinimum(valueGet);
         if (timeOff > valueGet) OpenOfflineReward();
-        else GameEventBus.Send("GE_Main");
+        else GameEventBus.Send(GEMessageName.GE_Main);
     }
 
     /// <summary>The player left: the moment is stored and the save written at once.</summary>
@@ -94,6 +95,6 @@ public sealed partial class QX_Controller
     private static void OpenOfflineReward()
     {
         GlobalVA.hasRenderCameraGame.SetValue(true, overrideCheck4Changes: false);
-        GameEventBus.Send("GE_Portal_OfflineReward");
+        GameEventBus.Send(GEMessageName.GE_Portal_OfflineReward);
     }
 }

@@ -4,6 +4,7 @@ using Zenvora.Engine.Input;
 using Zenvora.Engine.Rendering;
 using Zenvora.Game.Core;
 using Zenvora.Game.Data;
+using Zenvora.Game.UI;
 using Zenvora.Game.Variables;
 using Zenvora.Game.World.CheckIn;
 using Zenvora.Game.World.Depts;
@@ -35,6 +36,8 @@ public sealed partial class QX_Controller : Behaviour
     public DeptManager deptManager = null!;
     public LockerRoom lockerRoom = null!;
     public Camera uiCamera = null!;
+    public ManagementViewStatus managementViewStatus = null!;
+    public ViewSettings viewSettings = null!;
 
     private Routine? _loadingSmooth;
     private bool _isReady;
@@ -108,7 +111,7 @@ public sealed partial class QX_Controller : Behaviour
         var studio = GlobalVA.infoStudioAsset;
         studio?.ReloadNameStudio();
         studio?.CheckNextStudioInformation();
-        GameEventBus.Send("GE_Portable_Loading");
+        GameEventBus.Send(GEMessageName.GE_Portable_Loading);
         // Loading it as the only scene unloads the game scene, and this controller with it, next frame.
         GameObject.Runtime.Scenes.Load(GameSceneIndex.StudioSwitchLoading, LoadSceneMode.Single);
         mainCamera.Enabled = false;

@@ -1,6 +1,7 @@
 using Zenvora.Engine.Core;
 using Zenvora.Game.App;
 using Zenvora.Game.Content.Audio;
+using Zenvora.Game.Content.Layouts;
 using Zenvora.Game.Content.Maps;
 using Zenvora.Game.Content.Scenes;
 using Zenvora.Game.Content.Templates;
@@ -10,7 +11,7 @@ namespace Zenvora.Game.Content;
 
 /// <summary>
 /// The game's content for one run: the shared assets and sounds, made once and handed to every scene builder, the
-/// map templates, and the scenes registered by build index. <see cref="Boot"/> asks for the boot scene, from which
+/// map and UI layout templates, and the scenes registered by build index. <see cref="Boot"/> asks for the boot scene, from which
 /// the game starts itself.
 /// </summary>
 public sealed class GameContent
@@ -39,6 +40,7 @@ public sealed class GameContent
         content.Assets.BindAudio(content.Audio);
         MapTemplates.Register();
         ServicePointTemplates.Register();
+        LayoutTemplates.Register();
         runtime.Scenes.Register(GameSceneIndex.Boot, "Boot", scene => BootScene.Build(scene, content));
         runtime.Scenes.Register(GameSceneIndex.Loading, "Loading", scene => LoadingScene.Build(scene, content));
         runtime.Scenes.Register(GameSceneIndex.Game, "Game", scene => GameScene.Build(scene, content));

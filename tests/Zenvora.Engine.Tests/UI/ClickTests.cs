@@ -122,6 +122,30 @@ public sealed class ClickTests : UiTestBase
         Assert.Equal(new[] { "first", "second" }, calls);
     }
 
+    // A buy row that rewires its button for the next level inside its own click: one click, one purchase.
+    [Fact]
+    public void A_listener_that_removes_itself_and_adds_another_during_the_click_buys_once()
+    {
+        var canvas = MakeCanvas("C");
+        var button = MakeButton("Hire", canvas, 0f, 0f, 300f, 300f);
+        var purchases = new List<int>();
+        Action? next = null;
+        Action first = null!;
+        first = () =>
+        {
+            purchases.Add(1);
+            button.OnClick.RemoveListener(first);
+            next = () => purchases.Add(2);
+            button.OnClick.AddListener(next);
+        };
+        button.OnClick.AddListener(first);
+
+        Tap(270f, 480f);
+        Assert.Equal([1], purchases);
+        Tap(270f, 480f);
+        Assert.Equal([1, 2], purchases);
+    }
+
     [Fact]
     public void Button_that_is_not_interactable_or_under_a_non_interactable_group_does_not_click()
     {

@@ -65,6 +65,17 @@ public sealed class EventSystem
         return ui.Raycast(screenPoint) is not null;
     }
 
+    /// <summary>Whether the last press began over a UI graphic that takes the pointer (kept until the next press).</summary>
+    public bool PressStartedOverUI { get; private set; }
+
+    /// <summary>
+    /// Whether a tap on the world at <paramref name="screenPoint"/> must be left alone because the UI has it: the
+    /// press began on the UI, or a UI graphic that takes the pointer lies there now (an open pop-up's dim included).
+    /// The UI's events are sent in the input phase, before any update reads a world tap, so the UI always hears the
+    /// pointer first.
+    /// </summary>
+    public bool ShouldSkipWorldTap(Vector2 screenPoint) => PressStartedOverUI || IsPointerOverUIAt(screenPoint);
+
     /// <summary>The object holding the current press, or null.</summary>
     public GameObject? PressedObject => _pressing ? _data.PointerPress : null;
 
@@ -112,6 +123,7 @@ public sealed class EventSystem
     {
         if (_pressing) Release(hit);
         _pressing = true;
+        PressStartedOverUI = hit is not null;
         _data.PressPosition = _data.Position;
         _data.Dragging = false;
         _data.EligibleForClick = true;

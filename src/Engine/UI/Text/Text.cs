@@ -4,7 +4,7 @@ namespace Zenvora.Engine.UI;
 
 /// <summary>
 /// A UI text in the interface font: <see cref="Value"/> in <see cref="FontSize"/> (canvas units), aligned in the
-/// rectangle, wrapped or not, with simple &lt;b&gt; and &lt;color=#rrggbb&gt; tags and an upper-case option.
+/// rectangle, wrapped or not, with the simple style tags of <see cref="RichText"/>, a bold and an upper-case option.
 /// Measurement runs here, headless, to the pixel the host draws.
 /// </summary>
 public sealed class Text : Graphic
@@ -17,6 +17,7 @@ public sealed class Text : Graphic
     private VerticalOverflow _vertical = VerticalOverflow.Truncate;
     private bool _richText = true;
     private bool _upperCase;
+    private bool _bold;
 
     private readonly TextLayout _layout = new();
     private readonly TextLayout _measure = new();
@@ -54,6 +55,9 @@ public sealed class Text : Graphic
 
     public bool UpperCase { get => _upperCase; set { if (_upperCase != value) { _upperCase = value; ContentChanged(); } } }
 
+    /// <summary>The whole text in the bold face (as if wrapped in &lt;b&gt;), so code can set its value plainly.</summary>
+    public bool Bold { get => _bold; set { if (_bold != value) { _bold = value; ContentChanged(); } } }
+
     /// <summary>The whole text on one line per line break: its width and height in local units.</summary>
     public float PreferredWidth => Measure(float.PositiveInfinity).x;
 
@@ -77,7 +81,7 @@ public sealed class Text : Graphic
         return _layout;
     }
 
-    private TextSettings Settings => new(_fontSize, _lineSpacing, _alignment, _horizontal, _vertical, _richText, _upperCase);
+    private TextSettings Settings => new(_fontSize, _lineSpacing, _alignment, _horizontal, _vertical, _richText, _upperCase, _bold);
 
     internal override Vector2 PreferredSize(RectTransform rect) =>
         new(Measure(float.PositiveInfinity).x, Measure(rect.LocalRect.width).y);

@@ -48,7 +48,7 @@ public sealed class TextLayout
     {
         Scale = scale > 0f ? scale : 1f;
         PixelSize = Math.Max(1, (int)MathF.Round(settings.FontSize * Scale));
-        RichText.Parse(source, settings.RichText, settings.UpperCase, _chars, _bold, _colors);
+        RichText.Parse(source, settings.RichText, settings.UpperCase, _chars, _bold, _colors, settings.Bold);
         var maxWidth = settings.HorizontalOverflow == HorizontalOverflow.Wrap && float.IsFinite(rect.width) ? rect.width * Scale : float.PositiveInfinity;
         BreakLines(maxWidth);
 

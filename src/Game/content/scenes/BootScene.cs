@@ -1,5 +1,6 @@
 using Zenvora.Engine.Core;
 using Zenvora.Game.App;
+using Zenvora.Game.Content.Layouts;
 using Zenvora.Game.Core;
 
 namespace Zenvora.Game.Content.Scenes;
@@ -23,7 +24,8 @@ internal static class BootScene
         services.AddComponent<AnalyticSystem>();
         services.AddComponent<FirebaseSystem>();
         services.AddComponent<Vlr_Adjust>();
-        services.AddComponent<EasyPool>();
+        var pools = services.AddComponent<EasyPool>();
+        if (TemplateCatalog.Get(ButtonEffect.Id) is { } buttonEffect) pools.prefabs.Add(buttonEffect);
         services.AddComponent<BehaviorManagerNutshell>().togglePauseBehaviorManagerUpdate = content.Assets.Registry._togglePauseBehaviorManagerUpdate;
         content.Audio.CreateServices(services);
         services.SetActive(true);

@@ -38,6 +38,8 @@ internal static class GameScene
         controller.mapManager = Map();
         controller.directionMap = Directions();
         ServicePoints(controller, content);
+        controller.managementViewStatus = Views.Status(content.Assets.Registry._hasViewIsShow);
+        controller.viewSettings = Views.Settings();
         host.SetActive(true);
     }
 

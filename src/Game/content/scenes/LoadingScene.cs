@@ -1,6 +1,7 @@
 using Zenvora.Engine.Audio;
 using Zenvora.Engine.Core;
 using Zenvora.Game.App;
+using Zenvora.Game.Content.Layouts;
 
 namespace Zenvora.Game.Content.Scenes;
 

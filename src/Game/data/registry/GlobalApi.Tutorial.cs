@@ -1,4 +1,5 @@
 using Zenvora.Game.Core;
+using Zenvora.Game.UI;
 using Zenvora.Game.Variables;
 using Zenvora.Kits.UINavigation;
 
@@ -32,7 +33,7 @@ public static partial class GlobalApi
         }
         ApiSystem.Execute<bool>(UserInfo.CMD_SetFinishTutorial);
         TutorialFinish.Run();
-        GameEventBus.Send("GE_Main");
+        GameEventBus.Send(GEMessageName.GE_Main);
         return false;
     }
 }

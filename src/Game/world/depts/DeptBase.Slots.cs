@@ -2,7 +2,7 @@ using Zenvora.Engine.Animation;
 using Zenvora.Engine.Core;
 using Zenvora.Game.Core;
 using Zenvora.Game.Data;
-using Zenvora.Game.UI.Widgets;
+using Zenvora.Game.UI;
 
 namespace Zenvora.Game.World.Depts;
 
@@ -113,7 +113,7 @@ public partial class DeptBase
         if (anchors is null) return;
         m_arrTimeCounter = anchors;
         while (arrUICounter.Count < anchors.Length) arrUICounter.Add(new TimeCounterUI());
-        for (var i = 0; i < anchors.Length; i++) arrUICounter[i].MatchRef(anchors[i]);
+        for (var i = 0; i < anchors.Length; i++) if (anchors[i] is { } anchor) arrUICounter[i].MatchRef(anchor);
     }
 
     /// <summary>Shows the service progress (0 to 1) of a customer over its work place and sets that tool working.</summary>

@@ -3,7 +3,7 @@ using Zenvora.Engine.Core;
 using Zenvora.Game.App;
 using Zenvora.Game.Core;
 using Zenvora.Game.Data;
-using Zenvora.Game.UI.Widgets;
+using Zenvora.Game.UI;
 using Zenvora.Game.Variables;
 
 namespace Zenvora.Game.World.Depts;

@@ -27,7 +27,7 @@ public class DeptTests : ServicePointTestBase
         Assert.Equal([["tool_mat"], ["tool_mat"], [DeptBase.LockedToolId], [DeptBase.LockedToolId], [DeptBase.LockedToolId]], hatha.m_arrStaffStand.Select(ModelsOn));
         Assert.Equal([F, F, N, N, N, F, F, F, F], hatha.arrIdServeCustomer);
         Assert.Equal(5, hatha.arrUICounter.Count);
-        Assert.All(hatha.arrUICounter, c => Assert.False(c.view!.isShown));
+        Assert.All(hatha.arrUICounter, c => Assert.False(c.imageFill!.Enabled));
 
         var aerial = manager.lstDept[1]!;
         Assert.Equal(("dept_aerial_2_01", 1), (aerial.m_dept!.Name, aerial.arrSlot.Length));
@@ -144,13 +144,13 @@ public class DeptTests : ServicePointTestBase
         hatha.TimeCounterRender(0.4f, 7);
 
         var counter = hatha.arrUICounter[0];
-        Assert.Equal((7, true, 0.4f), (counter.idRender, counter.view!.isShown, counter.view.progress));
+        Assert.Equal((7, true, 0.4f), (counter.idRender, counter.imageFill!.Enabled, counter.imageFill.FillAmount));
         Assert.Equal(1, hatha.arrSlot[0]!.vsStateTool!.state);
         hatha.TimeCounterRender(1.5f, 7);
-        Assert.Equal(1f, counter.view.progress);
+        Assert.Equal(1f, counter.imageFill.FillAmount);
 
         hatha.TimeCounterHide(7);
-        Assert.Equal((-1, false, 0), (counter.idRender, counter.view.isShown, hatha.arrSlot[0]!.vsStateTool!.state));
+        Assert.Equal((-1, false, 0), (counter.idRender, counter.imageFill.Enabled, hatha.arrSlot[0]!.vsStateTool!.state));
     }
 
     [Fact]

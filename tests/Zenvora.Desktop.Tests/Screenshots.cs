@@ -1,0 +1,20 @@
+namespace Zenvora.Desktop.Tests;
+
+/// <summary>Pictures the window tests keep for a reader (in "screenshots" beside the test assembly) and pixel checks on them.</summary>
+public static class Screenshots
+{
+    public static string PathOf(string name)
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "screenshots");
+        Directory.CreateDirectory(folder);
+        return Path.Combine(folder, name);
+    }
+
+    /// <summary>The pixel at (x, y) from the top left is within 8 of <paramref name="want"/> in each channel.</summary>
+    public static void AssertNear(PngImage image, int x, int y, (int R, int G, int B) want, string what, string shot)
+    {
+        var (r, g, b, _) = image[x, y];
+        var near = Math.Abs(r - want.R) <= 8 && Math.Abs(g - want.G) <= 8 && Math.Abs(b - want.B) <= 8;
+        Assert.True(near, $"The {what} at ({x}, {y}) is ({r}, {g}, {b}), not near {want}. Render kept at {shot}.");
+    }
+}

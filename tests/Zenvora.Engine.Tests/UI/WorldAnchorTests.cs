@@ -1,0 +1,100 @@
+using Zenvora.Engine;
+using Zenvora.Engine.Core;
+using Zenvora.Engine.Rendering;
+using Zenvora.Engine.UI;
+
+namespace Zenvora.Engine.Tests.UI;
+
+public sealed class WorldAnchorTests : UiTestBase
+{
+    private readonly Camera _camera;
+    private readonly Canvas _canvas;
+
+    public WorldAnchorTests()
+    {
+        var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        _camera = go.AddComponent<Camera>();
+        _camera.Orthographic = true;
+        _camera.OrthographicSize = 10f;
+        // Looking along +Z from z = -10: world x and y map straight onto the screen.
+        go.Transform.Position = new Vector3(0f, 0f, -10f);
+        _canvas = MakeCanvas("World UI", sortingOrder: -100);
+    }
+
+    private WorldAnchor Pin(Transform? target, Vector3 point, Vector3 offset)
+    {
+        var rt = RectTransform.Create("Label", _canvas.Transform);
+        rt.SizeDelta = new Vector2(100f, 100f);
+        rt.GameObject.AddComponent<Image>();
+        var anchor = rt.GameObject.AddComponent<WorldAnchor>();
+        anchor.Target = target;
+        anchor.Point = point;
+        anchor.Offset = offset;
+        return anchor;
+    }
+
+    // The camera sees 10 units up and down, and 10 × 540/960 across; the screen is 540 × 960 pixels.
+    [Theory]
+    [InlineData(0f, 0f, 0f, 270f, 480f)]
+    [InlineData(0f, 5f, 0f, 270f, 720f)]
+    [InlineData(-2.8125f, -10f, 0f, 135f, 0f)]
+    [InlineData(0f, 4f, 1f, 270f, 720f)]
+    public void The_element_sits_where_its_point_plus_offset_shows_each_frame(float x, float y, float offsetY, float screenX, float screenY)
+    {
+        var target = new GameObject("Counter").Transform;
+        var anchor = Pin(target, Vector3.Zero, new Vector3(0f, offsetY, 0f));
+        Runtime.Step();
+        target.Position = new Vector3(x, y, 3f);
+        Runtime.Step();
+
+        var centre = anchor.RectTransform.ScreenRect.Center;
+        Assert.Equal(screenX, centre.x, 2);
+        Assert.Equal(screenY, centre.y, 2);
+        Assert.True(anchor.IsVisible);
+        Assert.Same(anchor.GameObject, HitAt(screenX, Math.Clamp(screenY, 1f, 959f)));
+    }
+
+    [Fact]
+    public void A_point_behind_the_camera_hides_the_element_and_it_catches_no_pointer_until_it_comes_back()
+    {
+        var anchor = Pin(null, new Vector3(0f, 0f, -20f), Vector3.Zero);
+        Runtime.Step();
+        Assert.False(anchor.IsVisible);
+        Assert.Null(HitAt(270f, 480f));
+
+        anchor.Point = new Vector3(0f, 0f, 5f);
+        Runtime.Step();
+        Assert.True(anchor.IsVisible);
+        Assert.Same(anchor.GameObject, HitAt(270f, 480f));
+    }
+
+    [Fact]
+    public void Without_a_live_camera_the_element_hides()
+    {
+        var anchor = Pin(null, new Vector3(0f, 0f, 5f), Vector3.Zero);
+        Runtime.Step();
+        Assert.True(anchor.IsVisible);
+        _camera.Enabled = false;
+        Runtime.Step();
+        Assert.False(anchor.IsVisible);
+    }
+
+    [Fact]
+    public void Following_a_moving_target_allocates_nothing_per_frame()
+    {
+        var target = new GameObject("Counter").Transform;
+        var anchor = Pin(target, Vector3.Zero, new Vector3(0f, 1f, 0f));
+        Runtime.RunFrames(10, 1f / 60f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            target.Position = new Vector3(i * 0.05f, 0f, 2f);
+            Runtime.Step(1f / 60f);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(anchor.IsVisible);
+    }
+}
