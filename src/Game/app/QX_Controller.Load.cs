@@ -49,7 +49,8 @@ public sealed partial class QX_Controller
     public IEnumerator ProcessRegisterApi()
     {
         LoadStep(nameof(ProcessRegisterApi));
-        yield break;
+        infoNotifyManager.RegisterApi();
+        yield return null;
     }
 
     /// <summary>

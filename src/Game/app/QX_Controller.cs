@@ -29,6 +29,7 @@ public sealed partial class QX_Controller : Behaviour
     public Camera mainCamera = null!;
     public DirectionMap directionMap = null!;
     public Camera uiCamera = null!;
+    public InfoNotifyManager infoNotifyManager = null!;
 
     private Routine? _loadingSmooth;
     private bool _isReady;

@@ -34,6 +34,7 @@ internal static class GameScene
         controller.uiCamera = UiCamera();
         controller.mapManager = Map();
         controller.directionMap = Directions();
+        controller.infoNotifyManager = new GameObject("InfoNotifyManager").AddComponent<InfoNotifyManager>();
         host.SetActive(true);
     }
 

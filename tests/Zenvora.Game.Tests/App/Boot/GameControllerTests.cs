@@ -49,9 +49,10 @@ public class GameControllerTests : BootTestBase
         BootToGame();
 
         var first = frames["ProcessRegisterApi"];
-        // The commands, the aspect ratio, the map, the meshes, then the views' first frame; the decision, then ready.
+        // The commands (the no-ads notice's with its own frame), the aspect ratio, the map, the meshes, then the views'
+        // first frame; the decision, then ready.
         Assert.Equal(
-            [0L, 1L, 2L, 3L, 5L, 5L, 6L],
+            [0L, 2L, 3L, 4L, 6L, 6L, 7L],
             new[] { "ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "MapManager.StartComponent", "MapManager.GenerateNavMesh", "ProcessLoadUI", "HandleUIStartGame", "isReady" }
                 .Select(step => frames[step] - first));
     }
