@@ -1,0 +1,59 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+
+namespace Zenvora.Desktop.Tests;
+
+/// <summary>Two runs of the host on one data folder: the first leaves its moment of leaving, the second counts from it.</summary>
+public sealed partial class ComeBackTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "zenvora-desktop-tests", Guid.NewGuid().ToString("N"));
+
+    public ComeBackTests() => Directory.CreateDirectory(_dir);
+
+    private string SavePath => Path.Combine(_dir, "Vlr", "UserInfo.dat");
+
+    private static double NowMinutes => (DateTimeOffset.UtcNow - DateTimeOffset.UnixEpoch).TotalMinutes;
+
+    [GeneratedRegex(@"Time away at start: ([0-9.]+) minutes\.")]
+    private static partial Regex TimeAwayLine();
+
+    [Fact]
+    public void A_run_that_ends_leaves_its_moment_and_the_next_start_counts_the_hour_away_from_it()
+    {
+        var first = HostProcess.Run("--headless", "--seconds", "10", "--data-dir", _dir);
+        Assert.True(first.ExitCode == 0, $"first run: exit {first.ExitCode}\n{first.Output}\n{first.Errors}");
+        var save = JsonNode.Parse(File.ReadAllText(SavePath))!.AsObject();
+        var left = save["appOutMoment"]!.GetValue<double>();
+        Assert.InRange(left, NowMinutes - 5, NowMinutes + 0.1);
+
+        // The player left an hour earlier, with the tutorial done (only then are offline earnings counted).
+        save["appOutMoment"] = left - 60;
+        save["checkFinishTutorial"] = true;
+        File.WriteAllText(SavePath, save.ToJsonString());
+
+        var second = HostProcess.Run("--headless", "--seconds", "10", "--data-dir", _dir);
+        Assert.True(second.ExitCode == 0, $"second run: exit {second.ExitCode}\n{second.Output}\n{second.Errors}");
+        var log = File.ReadAllText(Path.Combine(_dir, "zenvora.log"));
+        var line = Assert.Single(TimeAwayLine().Matches(log));
+        var minutes = double.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture);
+        Assert.InRange(minutes, 60, 62);
+        Assert.DoesNotContain("[Exception]", log);
+        Assert.DoesNotContain("[Error]", log);
+
+        // The second run's own leaving replaced the moment.
+        var again = JsonNode.Parse(File.ReadAllText(SavePath))!["appOutMoment"]!.GetValue<double>();
+        Assert.InRange(again, left, NowMinutes + 0.1);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_dir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
