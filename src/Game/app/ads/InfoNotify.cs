@@ -9,7 +9,7 @@ namespace Zenvora.Game.App;
 public sealed class InfoNotify
 {
     public const string Title = "No video right now";
-    public const string Text = "There is no video to watch at the moment. Please try again in a little while.";
+    public const string Text = "No video is ready to watch. Please try again in a little while.";
 
     private readonly LocalNotificationService _notices;
     private int? _shownId;
