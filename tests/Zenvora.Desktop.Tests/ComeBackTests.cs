@@ -18,8 +18,12 @@ public sealed partial class ComeBackTests : IDisposable
     [GeneratedRegex(@"Time away at start: ([0-9.]+) minutes\.")]
     private static partial Regex TimeAwayLine();
 
-    [Fact]
-    public void A_run_that_ends_leaves_its_moment_and_the_next_start_counts_the_hour_away_from_it()
+    [Theory]
+    // The player left an hour before the second start, or claimed the offline earnings and the game was killed
+    // before it could store a new moment (0): no time away then, never the decades since 1970.
+    [InlineData(false, 60, 62)]
+    [InlineData(true, 0, 0)]
+    public void A_run_that_ends_leaves_its_moment_and_the_next_start_counts_the_time_away_from_it(bool claimedThenKilled, double least, double most)
     {
         var first = HostProcess.Run("--headless", "--seconds", "10", "--data-dir", _dir);
         Assert.True(first.ExitCode == 0, $"first run: exit {first.ExitCode}\n{first.Output}\n{first.Errors}");
@@ -27,8 +31,8 @@ public sealed partial class ComeBackTests : IDisposable
         var left = save["appOutMoment"]!.GetValue<double>();
         Assert.InRange(left, NowMinutes - 5, NowMinutes + 0.1);
 
-        // The player left an hour earlier, with the tutorial done (only then are offline earnings counted).
-        save["appOutMoment"] = left - 60;
+        // Only with the tutorial done are offline earnings counted.
+        save["appOutMoment"] = claimedThenKilled ? 0 : left - 60;
         save["checkFinishTutorial"] = true;
         File.WriteAllText(SavePath, save.ToJsonString());
 
@@ -37,7 +41,7 @@ public sealed partial class ComeBackTests : IDisposable
         var log = File.ReadAllText(Path.Combine(_dir, "zenvora.log"));
         var line = Assert.Single(TimeAwayLine().Matches(log));
         var minutes = double.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture);
-        Assert.InRange(minutes, 60, 62);
+        Assert.InRange(minutes, least, most);
         Assert.DoesNotContain("[Exception]", log);
         Assert.DoesNotContain("[Error]", log);
 
