@@ -50,6 +50,20 @@ public sealed partial class ComeBackTests : IDisposable
         Assert.InRange(again, left, NowMinutes + 0.1);
     }
 
+    [WindowFact]
+    public void Closing_the_window_pauses_before_it_quits_so_the_reminders_are_scheduled_and_the_moment_saved()
+    {
+        var run = HostProcess.RunInWindow("--seconds", "6", "--data-dir", _dir);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        var left = JsonNode.Parse(File.ReadAllText(SavePath))!["appOutMoment"]!.GetValue<double>();
+        Assert.InRange(left, NowMinutes - 5, NowMinutes + 0.1);
+        var schedule = JsonNode.Parse(File.ReadAllText(Path.Combine(_dir, "notifications.json")))!["notifications"]!.AsArray();
+        Assert.Equal(["notifyComebackContentNo1", "notifyComebackContentNo2", "notifyComebackContentNo3"],
+            schedule.Select(n => n!["customData"]!.GetValue<string>()));
+        Assert.All(schedule, n => Assert.Equal("Zenvora", n!["title"]!.GetValue<string>()));
+    }
+
     public void Dispose()
     {
         try
