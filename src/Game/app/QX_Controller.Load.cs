@@ -49,6 +49,7 @@ public sealed partial class QX_Controller
     public IEnumerator ProcessRegisterApi()
     {
         LoadStep(nameof(ProcessRegisterApi));
+        // The no-ads notice, last.
         infoNotifyManager.RegisterApi();
         yield return null;
     }
