@@ -10,8 +10,9 @@ namespace Zenvora.Desktop;
 
 /// <summary>
 /// The windowed run: a resizable portrait window showing the game's 540×960 frame letterboxed, stepped in real
-/// time at 60 frames per second (as fast as it can with <c>--uncapped</c>). Closing the window asks the runtime to quit and runs one more frame, so the quit
-/// callbacks run before the window goes.
+/// time at 60 frames per second (as fast as it can with <c>--uncapped</c>). Minimising, restoring, focus and closing
+/// reach the game as its application events (<see cref="WindowLifecycle"/>); closing runs one more frame, so the pause
+/// and quit callbacks run before the window goes.
 /// </summary>
 internal static class WindowHost
 {
@@ -55,32 +56,27 @@ internal static class WindowHost
         InputPointerSource.Connect(runtime);
         ScreenCapture.Provider = new FrameCapture(composer);
         var clock = Stopwatch.StartNew();
-        var quitting = false;
-        var focused = true;
+        var lifecycle = new WindowLifecycle(runtime);
         long frames = 0;
         var times = new FrameTimes();
         while (runtime.Application.IsPlaying)
         {
-            if (!quitting && (Rl.Raylib.WindowShouldClose() || HostLoop.IsLastFrame(options, frames + 1, clock.Elapsed)))
-            {
-                runtime.Quit();
-                quitting = true;
-            }
-            var nowFocused = Rl.Raylib.IsWindowFocused();
-            if (nowFocused != focused)
-            {
-                focused = nowFocused;
-                runtime.NotifyFocus(focused);
-            }
+            lifecycle.Observe(Rl.Raylib.IsWindowMinimized(), Rl.Raylib.IsWindowFocused());
+            if (!lifecycle.IsClosing && (Rl.Raylib.WindowShouldClose() || HostLoop.IsLastFrame(options, frames + 1, clock.Elapsed)))
+                lifecycle.Close();
             var delta = frames == 0 ? HostLoop.FixedStep : Rl.Raylib.GetFrameTime();
             times.Begin();
             Rl.Raylib.BeginDrawing();
-            runtime.StepRealTime(delta);
-            composer.Present(Rl.Raylib.GetScreenWidth(), Rl.Raylib.GetScreenHeight());
+            // Minimised, the loop only keeps the window's events coming (and waits out the frame).
+            if (lifecycle.TakeStep())
+            {
+                runtime.StepRealTime(delta);
+                composer.Present(Rl.Raylib.GetScreenWidth(), Rl.Raylib.GetScreenHeight());
+                frames++;
+            }
             Rl.Raylib.EndDrawing();
             // With the 60 fps cap this includes the wait for the next frame; --uncapped measures the work alone.
             times.End();
-            frames++;
         }
         Log.Info($"Frame time: {times.Summary()}{(options.Uncapped ? "" : " (capped at 60 fps)")}.");
         ScreenCapture.Provider = null;

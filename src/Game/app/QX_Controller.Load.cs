@@ -72,7 +72,9 @@ public sealed partial class QX_Controller
     public IEnumerator ProcessRegisterApi()
     {
         LoadStep(nameof(ProcessRegisterApi));
-        yield break;
+        // The no-ads notice, last.
+        infoNotifyManager.RegisterApi();
+        yield return null;
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Zenvora.Engine.Diagnostics;
 using Zenvora.Game.Core;
 using Zenvora.Game.Data;
 using Zenvora.Game.UI;
@@ -28,6 +29,8 @@ public sealed partial class QX_Controller
     {
         var timeOff = ApiSystem.Execute<double>(UserInfo.CMD_GetTotalTimeOffReward);
         DebugE.Log("HandleUIStartGame_ timeOff: " + GlobalApi.ToHourAndMinute(timeOff));
+        // One line in the game's log per start, so a player's question about the offline earnings can be answered.
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Time away at start: {0:0.0} minutes.", timeOff));
         var valueGet = MinTimeCountOfflineEarning();
         DebugE.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "HandleUIStartGame_ valueGet: {0}", valueGet));
         if (valueGet == 0f)

@@ -38,6 +38,7 @@ public sealed partial class QX_Controller : Behaviour
     public Camera uiCamera = null!;
     public ManagementViewStatus managementViewStatus = null!;
     public ViewSettings viewSettings = null!;
+    public InfoNotifyManager infoNotifyManager = null!;
 
     private Routine? _loadingSmooth;
     private bool _isReady;

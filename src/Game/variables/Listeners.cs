@@ -46,6 +46,20 @@ public sealed class Listeners
         _pairs.Add(new Pair(evt, handler, ValueEvent<T>.Remove));
     }
 
+    /// <summary>
+    /// Attaches <paramref name="handler"/> to a plain .NET event (a service's callback) through <paramref name="add"/>;
+    /// the clear detaches it through <paramref name="remove"/>. Both are usually lambdas over the event, such as
+    /// <c>h => ads.InterstitialAdReady += h</c>.
+    /// </summary>
+    public void Listen<T>(Action<T> add, Action<T> remove, T handler) where T : Delegate
+    {
+        ArgumentNullException.ThrowIfNull(add);
+        ArgumentNullException.ThrowIfNull(remove);
+        ArgumentNullException.ThrowIfNull(handler);
+        add(handler);
+        _pairs.Add(new Pair(remove, handler, PlainEvent<T>.Remove));
+    }
+
     /// <summary>Removes every pair added since the last clear, newest first.</summary>
     public void Clear()
     {
@@ -63,5 +77,10 @@ public sealed class Listeners
     private static class ValueEvent<T>
     {
         public static readonly Action<object, Delegate> Remove = static (e, h) => ((EngineEvent<T>)e).RemoveListener((Action<T>)h);
+    }
+
+    private static class PlainEvent<T> where T : Delegate
+    {
+        public static readonly Action<object, Delegate> Remove = static (remove, h) => ((Action<T>)remove)((T)h);
     }
 }

@@ -10,6 +10,17 @@ public class ListenersTests : RuntimeTestBase
     private readonly FloatAsset _value = AssetBuilder.Float("value", 0f);
     private readonly EngineEvent _click = new();
     private readonly EngineEvent<float> _slider = new();
+    private readonly Service _service = new();
+
+    /// <summary>A service with a plain .NET event, as the device services have.</summary>
+    private sealed class Service
+    {
+        public event Action<int>? Done;
+
+        public int HandlerCount => Done?.GetInvocationList().Length ?? 0;
+
+        public void Finish(int code) => Done?.Invoke(code);
+    }
 
     /// <summary>A component that follows every kind of event between its enable and its disable.</summary>
     private sealed class Follower : Behaviour
@@ -18,6 +29,7 @@ public class ListenersTests : RuntimeTestBase
         public VEvent? changed;
         public EngineEvent? click;
         public EngineEvent<float>? slider;
+        public Service? service;
         public readonly List<string> heard = new();
         public readonly Listeners listeners = new();
 
@@ -27,6 +39,7 @@ public class ListenersTests : RuntimeTestBase
             listeners.Listen(changed, OnChanged);
             listeners.Listen(click, OnClick);
             listeners.Listen(slider, OnSlider);
+            if (service is { } s) listeners.Listen<Action<int>>(h => s.Done += h, h => s.Done -= h, OnDone);
         }
 
         protected override void OnDisable() => listeners.Clear();
@@ -38,6 +51,8 @@ public class ListenersTests : RuntimeTestBase
         private void OnClick() => heard.Add("click");
 
         private void OnSlider(float v) => heard.Add("slider " + v);
+
+        private void OnDone(int code) => heard.Add("done " + code);
     }
 
     private Follower Make(string name)
@@ -48,6 +63,7 @@ public class ListenersTests : RuntimeTestBase
         follower.changed = _value.onChange;
         follower.click = _click;
         follower.slider = _slider;
+        follower.service = _service;
         follower.Enabled = true;
         return follower;
     }
@@ -58,6 +74,7 @@ public class ListenersTests : RuntimeTestBase
         { "changed", "changed" },
         { "click", "click" },
         { "slider", "slider 2" },
+        { "service", "done 7" },
     };
 
     private void Fire(string kind)
@@ -67,6 +84,7 @@ public class ListenersTests : RuntimeTestBase
             case "asset": _asset.Trigger(); break;
             case "changed": _value.Value += 1f; break;
             case "click": _click.Invoke(); break;
+            case "service": _service.Finish(7); break;
             default: _slider.Invoke(2f); break;
         }
     }
@@ -107,6 +125,21 @@ public class ListenersTests : RuntimeTestBase
         Assert.Equal(0, follower.listeners.Count);
         Assert.Empty(follower.heard);
         Assert.Equal(0, _click.RuntimeCount);
+    }
+
+    [Fact]
+    public void A_plain_event_loses_exactly_the_handler_that_was_added()
+    {
+        var follower = Make("follower");
+        var other = Make("other");
+        Assert.Equal(2, _service.HandlerCount);
+
+        follower.Enabled = false;
+
+        Assert.Equal(1, _service.HandlerCount);
+        _service.Finish(3);
+        Assert.Empty(follower.heard);
+        Assert.Equal(["done 3"], other.heard);
     }
 
     [Fact]

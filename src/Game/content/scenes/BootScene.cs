@@ -8,7 +8,7 @@ namespace Zenvora.Game.Content.Scenes;
 /// <summary>
 /// Scene 0: the boot component, and the services that live for the whole run on one object kept across scene
 /// loads: analytics with its remote configuration and attribution, the object pools, the behaviour-tree ticker,
-/// the audio mixer control and the sound player, and the crash reporter.
+/// the audio mixer control and the sound player, the crash reporter, the application's lifecycle and the ads.
 /// </summary>
 internal static class BootScene
 {
@@ -28,6 +28,11 @@ internal static class BootScene
         if (TemplateCatalog.Get(ButtonEffect.Id) is { } buttonEffect) pools.prefabs.Add(buttonEffect);
         services.AddComponent<BehaviorManagerNutshell>().togglePauseBehaviorManagerUpdate = content.Assets.Registry._togglePauseBehaviorManagerUpdate;
         content.Audio.CreateServices(services);
+        var application = services.AddComponent<ApplicationControl>();
+        application.eventAppPause = content.Assets.AppPause;
+        application.eventAppResume = content.Assets.AppResume;
+        services.AddComponent<AdSystem>();
+        services.AddComponent<IronSourceController>().irs_key_android = AnalyticsServices.Settings.AdsAppKey;
         services.SetActive(true);
     }
 }

@@ -15,7 +15,7 @@ namespace Zenvora.Game.Content.Scenes;
 /// <summary>
 /// Scene 2: the game controller with the parts that exist so far, the world camera (off until loading ends; it holds
 /// the game's audio listener and publishes itself as the game camera), the UI camera, the map manager with the two
-/// walkable surfaces, and the map's facing anchors.
+/// walkable surfaces, the map's facing anchors, and the no-ads notice.
 /// </summary>
 internal static class GameScene
 {
@@ -40,6 +40,7 @@ internal static class GameScene
         ServicePoints(controller, content);
         controller.managementViewStatus = Views.Status(content.Assets.Registry._hasViewIsShow);
         controller.viewSettings = Views.Settings();
+        controller.infoNotifyManager = new GameObject("InfoNotifyManager").AddComponent<InfoNotifyManager>();
         host.SetActive(true);
     }
 

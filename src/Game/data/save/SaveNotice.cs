@@ -1,5 +1,5 @@
 using Zenvora.Engine.Core;
-using Zenvora.Services;
+using Zenvora.Game.App;
 
 namespace Zenvora.Game.Data;
 
@@ -13,9 +13,7 @@ internal static class SaveNotice
 
     public static void Show(string text)
     {
-        if (Runtime.Current is not { } runtime) return;
-        var overlays = ServiceOverlays.For(runtime);
-        var service = overlays.Notifications.Count > 0 ? overlays.Notifications[0] : new LocalNotificationService(runtime);
-        service.ShowNotice(Title, text);
+        if (Runtime.Current is null) return;
+        ShellServices.Notices.ShowNotice(Title, text);
     }
 }

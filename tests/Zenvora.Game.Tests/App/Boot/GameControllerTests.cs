@@ -56,9 +56,10 @@ public class GameControllerTests : BootTestBase
         BootToGame();
 
         var first = frames["ProcessRegisterApi"];
-        // The commands, the aspect ratio, the map, the meshes, then the views one per frame; the decision, then ready.
+        // The commands (the no-ads notice's with its own frame), the aspect ratio, the map, the service points, the
+        // meshes, then the views one per frame; the decision, then ready.
         Assert.Equal(
-            [0L, 1L, 2L, 3L, 4L, 5L, 6L, 7L, 8L, 9L, 11L, 11L, 12L, 13L],
+            [0L, 2L, 3L, 4L, 5L, 6L, 7L, 8L, 9L, 10L, 12L, 12L, 13L, 14L],
             ((string[])["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "MapManager.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", "ViewSettings.StartComponent", "HandleUIStartGame", "isReady"])
                 .Select(step => frames[step] - first));
     }
