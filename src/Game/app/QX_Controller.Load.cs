@@ -26,7 +26,10 @@ public sealed partial class QX_Controller
         yield return null;
         // 6. The management view starts.
         // 7. The customer manager starts.
-        // 8. The parking lot starts with the map module.
+        // 8.
+        LoadStep("ParkingLot.StartComponent");
+        parkingLot.StartComponent(mapManager.m_mapModule);
+        yield return null;
         // 9, 10. The check-in manager starts with the map module and places its counters.
         // 11, 12. The dept manager starts with the map module and places the depts.
         // 13, 14. The locker room starts with the map module and places its lockers.

@@ -6,6 +6,7 @@ using Zenvora.Game.Core;
 using Zenvora.Game.Data;
 using Zenvora.Game.Variables;
 using Zenvora.Game.World.Map;
+using Zenvora.Game.World.Parking;
 using Zenvora.Kits.Tweens;
 using Zenvora.Kits.UINavigation;
 
@@ -26,6 +27,7 @@ public sealed partial class QX_Controller : Behaviour
     public VEvent? event_appPause;
     public VEvent? event_appResume;
     public MapManager mapManager = null!;
+    public ParkingLot parkingLot = null!;
     public Camera mainCamera = null!;
     public DirectionMap directionMap = null!;
     public Camera uiCamera = null!;
@@ -71,6 +73,7 @@ public sealed partial class QX_Controller : Behaviour
     /// </summary>
     protected override void Update()
     {
+        parkingLot.UpdateControl();
         // A developer aid: G marks a place in the error log.
         if (Input.GetKeyDown(KeyCode.G)) Log.Error(string.Empty);
     }

@@ -3,6 +3,7 @@ using Zenvora.Game.App;
 using Zenvora.Game.Content.Audio;
 using Zenvora.Game.Content.Maps;
 using Zenvora.Game.Content.Scenes;
+using Zenvora.Game.Content.Templates;
 using Zenvora.Game.Core;
 
 namespace Zenvora.Game.Content;
@@ -37,6 +38,7 @@ public sealed class GameContent
         var content = new GameContent(runtime, GameAssets.Create(tablesFolder), GameAudioContent.Create());
         content.Assets.BindAudio(content.Audio);
         MapTemplates.Register();
+        VehicleTemplates.Register(content.Assets);
         runtime.Scenes.Register(GameSceneIndex.Boot, "Boot", scene => BootScene.Build(scene, content));
         runtime.Scenes.Register(GameSceneIndex.Loading, "Loading", scene => LoadingScene.Build(scene, content));
         runtime.Scenes.Register(GameSceneIndex.Game, "Game", scene => GameScene.Build(scene, content));

@@ -31,6 +31,7 @@ internal static class GameScene
         controller.mainCamera = MainCamera();
         controller.uiCamera = UiCamera();
         controller.mapManager = Map();
+        controller.parkingLot = ParkingLotScene.Build(content.Assets);
         controller.directionMap = Directions();
         host.SetActive(true);
     }
