@@ -51,12 +51,12 @@ internal static class ParkingRoad
         var road = new MapBuilder(root);
         var inEnd = InPath[^1];
         var outStart = OutPath[0];
-        road.Element("inPath", Path(road, "inPath", InPath));
-        road.Element("outPath", Path(road, "outPath", OutPath));
-        road.Element("outBasementPath", Path(road, "outBasementPath", OutBasementPath));
-        road.Element("inVipPath", Path(road, "inVipPath", [inEnd, new(L.EntryX, 0f, 5f), new(-1.9f, 0f, 6.2f), new(-1.62f, 0f, 7.3f), new(-2f, 0f, 7.9f), L.VipPlace]));
+        road.Element("inPath", Path(road, "inPath", InPath).Transform);
+        road.Element("outPath", Path(road, "outPath", OutPath).Transform);
+        road.Element("outBasementPath", Path(road, "outBasementPath", OutBasementPath).Transform);
+        road.Element("inVipPath", Path(road, "inVipPath", [inEnd, new(L.EntryX, 0f, 5f), new(-1.9f, 0f, 6.2f), new(-1.62f, 0f, 7.3f), new(-2f, 0f, 7.9f), L.VipPlace]).Transform);
         road.Element("outVipPath", Path(road, "outVipPath",
-            [L.VipPlace, new(-3.2f, 0f, 8f), new(-3.65f, 0f, 7.6f), new(-3.85f, 0f, 6.9f), new(-4.15f, 0f, 6.2f), new(-4.75f, 0f, 5.9f), new(-5.4f, 0f, L.AisleZ), Along(-18.6f), outStart]));
+            [L.VipPlace, new(-3.2f, 0f, 8f), new(-3.65f, 0f, 7.6f), new(-3.85f, 0f, 6.9f), new(-4.15f, 0f, 6.2f), new(-4.75f, 0f, 5.9f), new(-5.4f, 0f, L.AisleZ), Along(-18.6f), outStart]).Transform);
         var spawn = road.Point("carPos", L.CarSpawn, yaw: -90f);
         road.Element("carPos", spawn);
 
@@ -72,11 +72,11 @@ internal static class ParkingRoad
             foreach (var (_, index, front) in group) Bay(road, parent, index, front, inEnd, outStart);
         }
         road.Element("slotParent", slots);
-        road.Element("slotBasement", Basement(road, inEnd));
+        road.Element("slotBasement", Basement(road, inEnd).Transform);
 
         var bus = road.Child("busLines", Vector3.Zero);
-        bus.Element("InPath", Path(bus, "InPath", [L.CarSpawn, new(16f, 0f, L.LaneZ), new(10.5f, 0f, -1.9f), new(8.2f, 0f, -1.6f), new(7.5f, 0f, -1.6f)]));
-        bus.Element("OutPath", Path(bus, "OutPath", [new(7.5f, 0f, -1.6f), new(6.5f, 0f, -1.6f), new(4f, 0f, -1.9f), new(-4f, 0f, L.LaneZ), new(-L.StreetEnd, 0f, L.LaneZ)]));
+        bus.Element("InPath", Path(bus, "InPath", [L.CarSpawn, new(16f, 0f, L.LaneZ), new(10.5f, 0f, -1.9f), new(8.2f, 0f, -1.6f), new(7.5f, 0f, -1.6f)]).Transform);
+        bus.Element("OutPath", Path(bus, "OutPath", [new(7.5f, 0f, -1.6f), new(6.5f, 0f, -1.6f), new(4f, 0f, -1.9f), new(-4f, 0f, L.LaneZ), new(-L.StreetEnd, 0f, L.LaneZ)]).Transform);
         road.Element("busLines", bus.Module);
     }
 

@@ -28,7 +28,7 @@ public class GameControllerTests : BootTestBase
         BootToGame();
 
         Assert.Equal(
-            ["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "MapManager.StartComponent", "MapManager.GenerateNavMesh", "ProcessLoadUI", "HandleUIStartGame", "isReady"],
+            ["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "MapManager.StartComponent", "ParkingLot.StartComponent", "MapManager.GenerateNavMesh", "ProcessLoadUI", "HandleUIStartGame", "isReady"],
             DevLog.Where(l => l.StartsWith("QX_Controller load: ", StringComparison.Ordinal)).Select(l => l["QX_Controller load: ".Length..]));
         Assert.True(Controller.mainCamera.GameObject.ActiveSelf);
         Assert.NotNull(Controller.mapManager.m_mapModule);
@@ -49,10 +49,10 @@ public class GameControllerTests : BootTestBase
         BootToGame();
 
         var first = frames["ProcessRegisterApi"];
-        // The commands, the aspect ratio, the map, the meshes, then the views' first frame; the decision, then ready.
+        // The commands, the aspect ratio, the map, the parking lot, the meshes, then the views' first frame; the decision, then ready.
         Assert.Equal(
-            [0L, 1L, 2L, 3L, 5L, 5L, 6L],
-            new[] { "ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "MapManager.StartComponent", "MapManager.GenerateNavMesh", "ProcessLoadUI", "HandleUIStartGame", "isReady" }
+            [0L, 1L, 2L, 3L, 4L, 6L, 6L, 7L],
+            new[] { "ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "MapManager.StartComponent", "ParkingLot.StartComponent", "MapManager.GenerateNavMesh", "ProcessLoadUI", "HandleUIStartGame", "isReady" }
                 .Select(step => frames[step] - first));
     }
 
