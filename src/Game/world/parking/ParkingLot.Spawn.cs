@@ -20,6 +20,7 @@ public sealed partial class ParkingLot
 
     // Extra-bus grants not yet served: each brings one bus, one after the other, so no bus's passengers are lost.
     private int _busGrants;
+    private bool _busSpawning;
     private Action<Car>? _carActivated, _carHidden, _vipHidden;
     private Action<Slot>? _carLeftSlot;
     private Action? _carLeftBasement;
@@ -118,14 +119,16 @@ public sealed partial class ParkingLot
         _busGrants++;
         if (m_busController is { } bus && IsAlive(bus) && bus.carStatus != BusCarStatus.Hide && bus.carStatus != BusCarStatus.None) return;
         _routineSpawnBusCar?.Stop();
-        _routineSpawnBusCar = StartRoutine(SpawnBusCarRoutine());
+        _busSpawning = true;
+        _routineSpawnBusCar = StartRoutine(SpawnBusCarRoutine(nextFrame: false));
     }
 
-    private IEnumerator SpawnBusCarRoutine()
+    private IEnumerator SpawnBusCarRoutine(bool nextFrame)
     {
+        if (nextFrame) yield return null;
         while (QX_Controller.instance is not { isReady: true }) yield return null;
         while (!ApiSystem.Execute<bool>(UserInfo.CMD_CheckFinishTutorial)) yield return null;
-        _routineSpawnBusCar = null;
+        _busSpawning = false;
         if (busTemplate is null) yield break;
         var bus = EasyPool.Get<BusCar>(busTemplate, Transform);
         if (bus is null) yield break;
@@ -146,10 +149,11 @@ public sealed partial class ParkingLot
         bus.UpdateStatus(BusCarStatus.MoveIn);
     }
 
-    // The bus has gone: the next waiting grant sends its own bus.
+    // The bus has gone: the next waiting grant sends its own bus, from the next frame on (the bus is still hiding).
     private void OnBusHidden(BusCar bus)
     {
-        if (_busGrants <= 0 || _routineSpawnBusCar is not null) return;
-        _routineSpawnBusCar = StartRoutine(SpawnBusCarRoutine());
+        if (_busGrants <= 0 || _busSpawning) return;
+        _busSpawning = true;
+        _routineSpawnBusCar = StartRoutine(SpawnBusCarRoutine(nextFrame: true));
     }
 }
