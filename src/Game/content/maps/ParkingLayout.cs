@@ -11,25 +11,25 @@ internal static class ParkingLayout
 {
     public const int BaysPerRow = 12;
     public const int BaysPerGroup = 6;
-    public const float BayPitch = 1.3f;
-    public const float FirstBayX = -4.6f;
+    public const float BayPitch = 1.25f;
+    public const float FirstBayX = -6f;
     public const float LaneZ = -2f;
     public const float AisleZ = 5.85f;
     public const float FrontRowZ = 3.25f;
     public const float BackRowZ = 8.45f;
     public const float BayDepth = 2.1f;
     public const float EntryX = -2f;
-    public const float ExitX = -20.3f;
-    public const float BasementX = -21.4f;
-    public const float LotLeft = -22f;
+    public const float ExitX = -21.1f;
+    public const float BasementX = -22.2f;
+    public const float LotLeft = -22.8f;
     public const float LotRight = -1f;
-    public const float BaseLotLeft = -12.2f;
+    public const float BaseLotLeft = -13f;
     public const float LotFront = 2f;
     public const float LotBack = 9.6f;
     public const float StreetEnd = 23.5f;
 
     /// <summary>Where the VIP car waits, heading left, in the gold box beside the entrance.</summary>
-    public static readonly Vector3 VipPlace = new(-2.6f, 0f, 8f);
+    public static readonly Vector3 VipPlace = new(-3.2f, 0f, 8f);
 
     public static readonly Vector3 CarSpawn = new(StreetEnd, 0f, LaneZ);
 

@@ -40,7 +40,7 @@ internal static class ParkingLotLook
         var spawn = map.Child("parkingLotSpawn", new Vector3(-6.6f, 0f, ParkingLayout.AisleZ), root);
         var sign = ParkingLayout.Sign - spawn.Root.Position;
         spawn.Element("counter", spawn.Label("Counter", string.Empty, sign + new Vector3(0f, 1.72f, -0.08f), 22, Color.White));
-        spawn.Element("colliderTriggerUI", StudioMapTemplate.Collider(spawn, "ColliderTriggerUI", new Vector3(21f, 0.6f, 7.6f), new Vector3(-4.9f, 0f, -0.05f)));
+        spawn.Element("colliderTriggerUI", StudioMapTemplate.Collider(spawn, "ColliderTriggerUI", new Vector3(21.8f, 0.6f, 7.6f), new Vector3(-5.3f, 0f, -0.05f)));
         spawn.Element("colliderTriggerUITutorial", StudioMapTemplate.Collider(spawn, "ColliderTriggerUITutorial", new Vector3(3f, 0.6f, 3f)));
         spawn.Element("tutorialClickTrans", spawn.Point("TutorialClickTrans", new Vector3(0f, 0.5f, 0f)));
         map.Element("parkingLotSpawn", spawn.Module);
@@ -85,10 +85,10 @@ internal static class ParkingLotLook
     {
         var vip = map.Group("VIP Place", root);
         var c = ParkingLayout.VipPlace;
-        map.Shape("VIP Floor", PrimitiveShape.Box, c + new Vector3(0f, 0.075f, 0f), new Vector3(2.7f, 0.01f, 1.3f), new Color(0.30f, 0.26f, 0.34f), vip);
-        foreach (var dz in (ReadOnlySpan<float>)[-0.65f, 0.65f])
-            map.Shape("VIP Line", PrimitiveShape.Box, c + new Vector3(0f, 0.085f, dz), new Vector3(2.7f, 0.02f, 0.08f), Gold, vip);
-        map.Shape("VIP Star", PrimitiveShape.Cylinder, c + new Vector3(-1.6f, 0.09f, 0.95f), new Vector3(0.35f, 0.01f, 0.35f), Gold, vip);
+        map.Shape("VIP Floor", PrimitiveShape.Box, c + new Vector3(0f, 0.075f, 0f), new Vector3(2.5f, 0.01f, 1.2f), new Color(0.30f, 0.26f, 0.34f), vip);
+        foreach (var dz in (ReadOnlySpan<float>)[-0.6f, 0.6f])
+            map.Shape("VIP Line", PrimitiveShape.Box, c + new Vector3(0f, 0.085f, dz), new Vector3(2.5f, 0.02f, 0.08f), Gold, vip);
+        map.Shape("VIP Star", PrimitiveShape.Cylinder, c + new Vector3(1.0f, 0.09f, 0f), new Vector3(0.35f, 0.01f, 0.35f), Gold, vip);
     }
 
     private static void Basement(MapBuilder map, Transform root)
