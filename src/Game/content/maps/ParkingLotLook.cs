@@ -39,7 +39,7 @@ internal static class ParkingLotLook
 
         var spawn = map.Child("parkingLotSpawn", new Vector3(-6.6f, 0f, ParkingLayout.AisleZ), root);
         var sign = ParkingLayout.Sign - spawn.Root.Position;
-        spawn.Element("counter", spawn.Label("Counter", string.Empty, sign + new Vector3(0f, 1.72f, -0.08f), 22, Color.White));
+        spawn.Element("counter", spawn.Label("Counter", string.Empty, sign + new Vector3(0f, 1.72f, -0.08f), 16, Color.White));
         spawn.Element("colliderTriggerUI", StudioMapTemplate.Collider(spawn, "ColliderTriggerUI", new Vector3(21.8f, 0.6f, 7.6f), new Vector3(-5.3f, 0f, -0.05f)));
         spawn.Element("colliderTriggerUITutorial", StudioMapTemplate.Collider(spawn, "ColliderTriggerUITutorial", new Vector3(3f, 0.6f, 3f)));
         spawn.Element("tutorialClickTrans", spawn.Point("TutorialClickTrans", new Vector3(0f, 0.5f, 0f)));
@@ -78,7 +78,7 @@ internal static class ParkingLotLook
         foreach (var side in (ReadOnlySpan<float>)[-0.5f, 0.5f])
             map.Shape("Bay Line " + name + (side < 0 ? " L" : " R"), PrimitiveShape.Box, centre + new Vector3(side * ParkingLayout.BayPitch, 0.08f, 0f), new Vector3(0.07f, 0.02f, ParkingLayout.BayDepth), Paint, parent);
         var stopZ = frontRow ? centre.z - ParkingLayout.BayDepth * 0.5f + 0.15f : centre.z + ParkingLayout.BayDepth * 0.5f - 0.15f;
-        map.Shape("Bay Stop " + name, PrimitiveShape.Box, new Vector3(centre.x, 0.09f, stopZ), new Vector3(0.8f, 0.05f, 0.1f), new Color(0.95f, 0.82f, 0.35f), parent);
+        map.Shape("Bay Stop " + name, PrimitiveShape.Box, new Vector3(centre.x, 0.09f, stopZ), new Vector3(0.8f, 0.05f, 0.1f), Paint, parent);
     }
 
     private static void VipBox(MapBuilder map, Transform root)
