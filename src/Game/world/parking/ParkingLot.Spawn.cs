@@ -88,7 +88,7 @@ public sealed partial class ParkingLot
     {
         yield return null;
         yield return new WaitForSeconds(parkingLotUiInfoAsset?.Value?.vipCarSpawnTime ?? 0f);
-        while (!ApiSystem.Execute<bool>(UserInfo.CMD_CheckFinishTutorial)) yield return null;
+        while (!TutorialFinished()) yield return null;
         var control = m_slotControl;
         if (control is null || vipCarTemplate is null) yield break;
         var car = EasyPool.Get<VipCar>(vipCarTemplate, control.carPos?.Parent);
@@ -127,7 +127,7 @@ public sealed partial class ParkingLot
     {
         if (nextFrame) yield return null;
         while (QX_Controller.instance is not { isReady: true }) yield return null;
-        while (!ApiSystem.Execute<bool>(UserInfo.CMD_CheckFinishTutorial)) yield return null;
+        while (!TutorialFinished()) yield return null;
         _busSpawning = false;
         if (busTemplate is null) yield break;
         var bus = EasyPool.Get<BusCar>(busTemplate, Transform);
@@ -148,6 +148,10 @@ public sealed partial class ParkingLot
         bus.Transform.Position = BusParkingPosition;
         bus.UpdateStatus(BusCarStatus.MoveIn);
     }
+
+    // The answer of "checkFinishTutorial", read from the save record itself: the waits test it every frame, and the
+    // command's boxed answer would make garbage each time.
+    private static bool TutorialFinished() => GlobalVA.userInfoAsset.Value?.checkFinishTutorial ?? false;
 
     // The bus has gone: the next waiting grant sends its own bus, from the next frame on (the bus is still hiding).
     private void OnBusHidden(BusCar bus)
