@@ -99,20 +99,24 @@ internal static class VehicleBody
     {
         var controller = AnimatorController.Create(name);
         controller.AddParameter("running", AnimatorControllerParameterType.Bool);
+        // Every channel of each animated member has its curve, so the animator writes the members without reading
+        // them back first (the chassis and the wheels rest at zero).
         var still = AnimationClip.Create(name + " Still", 0.1f, loop: true);
-        still.SetCurves(Chassis, typeof(Transform), "LocalPosition", null, AnimationCurve.Constant(0f, 0.1f, 0f), null);
+        still.SetCurves(Chassis, typeof(Transform), "LocalPosition", Zero(0.1f), Zero(0.1f), Zero(0.1f));
         const float turn = 0.45f;
         var drive = AnimationClip.Create(name + " Drive", turn, loop: true);
-        drive.SetCurves(Chassis, typeof(Transform), "LocalPosition", null,
-            AnimationCurve.Smooth((0f, 0f), (turn * 0.25f, bodyBob), (turn * 0.5f, 0f), (turn * 0.75f, bodyBob), (turn, 0f)), null);
+        drive.SetCurves(Chassis, typeof(Transform), "LocalPosition", Zero(turn),
+            AnimationCurve.Smooth((0f, 0f), (turn * 0.25f, bodyBob), (turn * 0.5f, 0f), (turn * 0.75f, bodyBob), (turn, 0f)), Zero(turn));
         for (var i = 0; i < wheelCount; i++)
-            drive.SetCurve("Wheel " + i, typeof(Transform), "LocalEulerAngles.x", AnimationCurve.Linear((0f, 0f), (turn, 360f)));
+            drive.SetCurves("Wheel " + i, typeof(Transform), "LocalEulerAngles", AnimationCurve.Linear((0f, 0f), (turn, 360f)), Zero(turn), Zero(turn));
         var idle = controller.AddState("Idle", still);
         var running = controller.AddState("Drive", drive);
         idle.AddTransition("Drive").When(AnimatorConditionMode.If, "running");
         running.AddTransition("Idle").When(AnimatorConditionMode.IfNot, "running");
         return controller;
     }
+
+    private static AnimationCurve Zero(float length) => AnimationCurve.Constant(0f, length, 0f);
 
     private static Transform Group(Transform parent, string name)
     {
