@@ -73,6 +73,37 @@ public sealed class CarLifeTests : ParkingTestBase
         Assert.True(slot.isUsing);
     }
 
+    [Fact]
+    public void A_car_hidden_before_its_second_has_passed_lets_no_customer_out()
+    {
+        Boot();
+        var car = SendCar();
+        RunUntil(() => car.carStatus == CarStatus.Parked, 40f, "the car never parked");
+        World.RunFor(0.5);
+        car.GameObject.SetActive(false);
+        World.RunFor(2);
+
+        Assert.Empty(Published);
+    }
+
+    [Fact]
+    public void Two_cars_publishing_in_the_same_frame_each_fire_the_event_right_after_writing_themselves()
+    {
+        Boot();
+        var first = SendCar();
+        var second = SendCar();
+        RunUntil(() => first.carStatus == CarStatus.Parked && second.carStatus == CarStatus.Parked, 60f, "the cars never parked");
+        RunUntil(() => Published.Count == 2, 3f, "the cars never published themselves");
+        Published.Clear();
+
+        // Both publish again in the same frame, a second from now.
+        first.Parked();
+        second.Parked();
+        World.RunFor(1.1);
+
+        Assert.Equal([first, second], Published);
+    }
+
     [Theory]
     [InlineData(0, 30f)]
     [InlineData(5, 12f)]
