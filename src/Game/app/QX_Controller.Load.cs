@@ -28,7 +28,10 @@ public sealed partial class QX_Controller
         yield return null;
         // 6. The management view starts.
         // 7. The customer manager starts.
-        // 8. The parking lot starts with the map module.
+        // 8.
+        LoadStep("ParkingLot.StartComponent");
+        parkingLot.StartComponent(mapManager.m_mapModule);
+        yield return null;
         // 9.
         LoadStep("CheckInManager.StartComponent");
         checkInManager.StartComponent(mapManager.m_mapModule);

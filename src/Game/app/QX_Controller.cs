@@ -10,6 +10,7 @@ using Zenvora.Game.World.CheckIn;
 using Zenvora.Game.World.Depts;
 using Zenvora.Game.World.Lockers;
 using Zenvora.Game.World.Map;
+using Zenvora.Game.World.Parking;
 using Zenvora.Kits.Tweens;
 using Zenvora.Kits.UINavigation;
 
@@ -31,6 +32,7 @@ public sealed partial class QX_Controller : Behaviour
     public VEvent? event_appResume;
     public MapManager mapManager = null!;
     public CheckInManager checkInManager = null!;
+    public ParkingLot parkingLot = null!;
     public Camera mainCamera = null!;
     public DirectionMap directionMap = null!;
     public DeptManager deptManager = null!;
@@ -73,6 +75,7 @@ public sealed partial class QX_Controller : Behaviour
     protected override void Update()
     {
         deptManager.UpdateControl();
+        parkingLot.UpdateControl();
         checkInManager.UpdateControl();
         lockerRoom.UpdateControl();
         // A developer aid: G marks a place in the error log.

@@ -41,6 +41,7 @@ public sealed class GameContent
         MapTemplates.Register();
         ServicePointTemplates.Register();
         LayoutTemplates.Register();
+        VehicleTemplates.Register(content.Assets);
         runtime.Scenes.Register(GameSceneIndex.Boot, "Boot", scene => BootScene.Build(scene, content));
         runtime.Scenes.Register(GameSceneIndex.Loading, "Loading", scene => LoadingScene.Build(scene, content));
         runtime.Scenes.Register(GameSceneIndex.Game, "Game", scene => GameScene.Build(scene, content));

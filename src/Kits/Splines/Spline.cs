@@ -76,6 +76,26 @@ public sealed class Spline : Component
         return tangent.SqrMagnitude > 1e-12f ? tangent.Normalized : (_points[segment + 1] - _points[segment]).Normalized;
     }
 
+    /// <summary>
+    /// The position and the unit direction of travel at a fraction of the length in one look-up, as
+    /// <see cref="Evaluate"/> and <see cref="EvaluateTangent"/> give them; a follower places and turns its object with it.
+    /// </summary>
+    public void Sample(float fraction, out Vector3 position, out Vector3 tangent)
+    {
+        Refresh();
+        if (_pointCount < 2 || _length <= 0f)
+        {
+            position = _pointCount == 0 ? Transform.Position : _points[0];
+            tangent = Transform.Forward;
+            return;
+        }
+        var clamped = float.IsNaN(fraction) ? 0f : Math.Clamp(fraction, 0f, 1f);
+        Locate(clamped, out var segment, out var u);
+        position = clamped <= 0f ? _points[0] : clamped >= 1f ? _points[_pointCount - 1] : CatmullRom(segment, u);
+        var t = CatmullRomTangent(segment, u);
+        tangent = t.SqrMagnitude > 1e-12f ? t.Normalized : (_points[segment + 1] - _points[segment]).Normalized;
+    }
+
     /// <summary>Rebuilds the length table when a control point was added, removed or moved.</summary>
     private void Refresh()
     {

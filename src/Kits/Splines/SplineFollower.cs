@@ -76,8 +76,8 @@ public sealed class SplineFollower : Behaviour, IFrameListMember
     {
         if (Spline is not { } spline || !IsAlive(spline)) return;
         var transform = Transform;
-        transform.Position = spline.Evaluate(_fraction);
-        var tangent = spline.EvaluateTangent(_fraction);
+        spline.Sample(_fraction, out var position, out var tangent);
+        transform.Position = position;
         if (tangent.SqrMagnitude > 1e-12f) transform.Rotation = Quaternion.LookRotation(tangent, Vector3.Up);
     }
 }

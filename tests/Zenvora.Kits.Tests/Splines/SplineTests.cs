@@ -26,6 +26,34 @@ public sealed class SplineTests : RuntimeTestBase
         Assert.Contains("inPath", error.Message);
     }
 
+    [Theory]
+    [InlineData(-0.5f)]
+    [InlineData(0f)]
+    [InlineData(0.13f)]
+    [InlineData(0.5f)]
+    [InlineData(0.97f)]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void A_sample_gives_the_same_position_and_direction_as_the_two_evaluations(float fraction)
+    {
+        var spline = new GameObject("bend").AddComponent<Spline>();
+        foreach (var p in new Vector3[] { new(0f, 0f, 0f), new(2f, 0f, 0.5f), new(3f, 0f, 2f), new(3.2f, 0f, 4f), new(5f, 0f, 5f) }) spline.AddControlPoint(p);
+
+        spline.Sample(fraction, out var position, out var tangent);
+
+        Assert.True(Vector3.Distance(spline.Evaluate(fraction), position) < 1e-5f);
+        Assert.True(Vector3.Distance(spline.EvaluateTangent(fraction), tangent) < 1e-5f);
+    }
+
+    [Fact]
+    public void A_sample_of_a_spline_without_extent_is_its_point_facing_the_splines_forward()
+    {
+        var single = Line("dot", 3f);
+        single.Sample(0.5f, out var position, out var tangent);
+        Assert.Equal(new Vector3(3f, 0f, 0f), position);
+        Assert.Equal(single.Transform.Forward, tangent);
+    }
+
     [Fact]
     public void A_fraction_of_the_spline_is_the_same_fraction_of_its_length()
     {

@@ -44,7 +44,8 @@ internal static class BeachMap
         float[] palmZ = [5f, 12f, 19f, 26f, 33f];
         for (var i = 0; i < palmZ.Length; i++)
         {
-            Palm(map, shore, -12.2f - (i % 2) * 1.6f, palmZ[i], Theme.Foliage[i % 3]);
+            var leftX = palmZ[i] < ParkingLayout.LotBack + 0.5f ? ParkingLayout.LotLeft - 1.2f : -12.2f - (i % 2) * 1.6f;
+            Palm(map, shore, leftX, palmZ[i], Theme.Foliage[i % 3]);
             Palm(map, shore, 12.8f + (i % 2) * 1.4f, palmZ[i] + 2f, Theme.Foliage[(i + 1) % 3]);
         }
         Color[] shades = [new(0.98f, 0.56f, 0.52f), new(0.45f, 0.70f, 0.94f), new(0.99f, 0.82f, 0.40f)];

@@ -12,5 +12,6 @@ public static class MapTemplates
     {
         TemplateCatalog.Register(Urban, UrbanMap.Build);
         TemplateCatalog.Register(Beach, BeachMap.Build);
+        ParkingRoad.Register();
     }
 }

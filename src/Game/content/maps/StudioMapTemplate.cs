@@ -19,8 +19,6 @@ internal static class StudioMapTemplate
 
     public static readonly Vector3 BusStop = new(7.5f, 0f, 1.2f);
 
-    private static readonly Color Asphalt = new(0.38f, 0.40f, 0.46f);
-    private static readonly Color Paint = new(0.97f, 0.97f, 0.95f);
     private static readonly Color Sidewalk = new(0.76f, 0.74f, 0.72f);
 
     public static void Build(GameObject root, MapTheme theme, Action<MapBuilder> surroundings)
@@ -36,7 +34,7 @@ internal static class StudioMapTemplate
         map.Element("exitDestination", map.Point("ExitDestination", new Vector3(-15f, 0f, 1f)));
 
         BuildFrontage(map, theme);
-        BuildParking(map);
+        ParkingLotLook.Build(map);
         BuildRoutes(map);
         StudioBuilding.Build(map, theme);
         surroundings(map);
@@ -71,29 +69,6 @@ internal static class StudioMapTemplate
             map.Shape("Flower " + i, PrimitiveShape.Sphere, new Vector3(2.9f + i * 1.6f, 0.3f, 9.3f), new Vector3(0.6f, 0.45f, 0.6f), flower, plaza);
         }
         map.Tree("Plaza Tree", 9.4f, 4.8f, 1f, theme.Foliage[0], plaza);
-    }
-
-    private static void BuildParking(MapBuilder map)
-    {
-        var lot = map.Child("ParkingLot", Vector3.Zero);
-        map.Slab("Lot", -9.8f, 2f, 1.6f, 9.6f, 0.07f, Asphalt, lot.Root);
-        for (var row = 0; row < 2; row++)
-        {
-            var z = row == 0 ? 3.2f : 8.4f;
-            for (var bay = 0; bay <= 7; bay++)
-                map.Shape($"Bay Line {row}-{bay}", PrimitiveShape.Box, new Vector3(-9.3f + bay * 1.45f, 0.08f, z), new Vector3(0.08f, 0.02f, 2.2f), Paint, lot.Root);
-        }
-        map.Ground("Lot Ground", -9.8f, 2f, 1.6f, 9.6f, MapNavigation.Walkable, lot.Root);
-        map.Shape("Lot Sign Post", PrimitiveShape.Cylinder, new Vector3(-9.3f, 0.9f, 9.3f), new Vector3(0.1f, 0.9f, 0.1f), new Color(0.55f, 0.57f, 0.62f), lot.Root);
-        map.Shape("Lot Sign", PrimitiveShape.Box, new Vector3(-9.3f, 2f, 9.3f), new Vector3(0.7f, 0.7f, 0.08f), new Color(0.30f, 0.52f, 0.86f), lot.Root);
-
-        var spawn = map.Child("parkingLotSpawn", new Vector3(-4.1f, 0f, 5.8f), lot.Root);
-        spawn.Element("counter", spawn.Label("Counter", string.Empty, new Vector3(0f, 0.3f, 0f), 20, Color.White));
-        spawn.Element("colliderTriggerUI", Collider(spawn, "ColliderTriggerUI", new Vector3(11.4f, 0.6f, 7.6f)));
-        spawn.Element("colliderTriggerUITutorial", Collider(spawn, "ColliderTriggerUITutorial", new Vector3(3f, 0.6f, 3f)));
-        spawn.Element("tutorialClickTrans", spawn.Point("TutorialClickTrans", new Vector3(0f, 0.5f, 0f)));
-        map.Element("parkingLotSpawn", spawn.Module);
-        map.Element("vsParkingLot", Levels(lot.Root.GameObject, 6));
     }
 
     /// <summary>The bus customers' routes: in from the bus stop to the door, out from the door to the stop.</summary>

@@ -47,7 +47,9 @@ internal static class UrbanMap
         float[] sideZ = [4f, 9f, 14f, 19f, 24f, 29f, 34f, 39f];
         for (var i = 0; i < sideZ.Length; i++)
         {
-            map.Tree("Tree L " + i, -11.6f - (i % 2) * 1.4f, sideZ[i], 1.1f + (i % 3) * 0.15f, foliage[i % foliage.Length], city);
+            // Beside the parking lot the trees stand back, behind its extension.
+            var leftX = sideZ[i] < ParkingLayout.LotBack + 0.5f ? ParkingLayout.LotLeft - 1.2f - (i % 2) * 1.4f : -11.6f - (i % 2) * 1.4f;
+            map.Tree("Tree L " + i, leftX, sideZ[i], 1.1f + (i % 3) * 0.15f, foliage[i % foliage.Length], city);
             map.Tree("Tree R " + i, 12.4f + (i % 2) * 1.3f, sideZ[i] + 1.5f, 1.05f + (i % 2) * 0.2f, foliage[(i + 1) % foliage.Length], city);
         }
         for (var i = 0; i < 6; i++) map.Tree("Tree Back " + i, -8f + i * 3.4f, 38f + (i % 2) * 1.6f, 1.2f, foliage[i % foliage.Length], city);

@@ -36,6 +36,7 @@ internal static class GameScene
         controller.mainCamera = MainCamera(content);
         controller.uiCamera = UiCamera();
         controller.mapManager = Map();
+        controller.parkingLot = ParkingLotScene.Build(content.Assets);
         controller.directionMap = Directions();
         ServicePoints(controller, content);
         controller.managementViewStatus = Views.Status(content.Assets.Registry._hasViewIsShow);
