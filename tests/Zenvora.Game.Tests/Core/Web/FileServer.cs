@@ -1,0 +1,119 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Zenvora.Game.Tests.Core.Web;
+
+/// <summary>
+/// A file server on 127.0.0.1 with a free port: each path answers its status and body. While held it keeps every
+/// answer back until <see cref="Release"/>, playing a slow server; it counts requests and the most answered at once.
+/// Every wait is bounded, and disposing stops it.
+/// </summary>
+internal sealed class FileServer : IDisposable
+{
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    private readonly HttpListener _listener = new();
+    private readonly ConcurrentDictionary<string, (int Status, byte[] Body)> _files = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, int> _hits = new(StringComparer.Ordinal);
+    private readonly Task _loop;
+    private TaskCompletionSource _released = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private int _open;
+    private int _maxOpen;
+    private int _received;
+
+    public FileServer()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        Root = $"http://127.0.0.1:{port}/";
+        _listener.Prefixes.Add(Root);
+        _listener.Start();
+        _loop = Task.Run(Serve);
+    }
+
+    public string Root { get; }
+
+    public bool Held { get; private set; }
+
+    public int Received => Volatile.Read(ref _received);
+
+    public int MaxOpen => Volatile.Read(ref _maxOpen);
+
+    public string Url(string path) => Root + path;
+
+    public void Put(string path, byte[] body, int status = 200) => _files["/" + path] = (status, body);
+
+    public void Put(string path, string body, int status = 200) => Put(path, System.Text.Encoding.UTF8.GetBytes(body), status);
+
+    public int Hits(string path) => _hits.TryGetValue("/" + path, out var n) ? n : 0;
+
+    public void Hold()
+    {
+        _released = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        Held = true;
+    }
+
+    public void Release()
+    {
+        Held = false;
+        _released.TrySetResult();
+    }
+
+    public void Dispose()
+    {
+        Release();
+        _listener.Stop();
+        _listener.Close();
+        _loop.Wait(Patience);
+    }
+
+    private async Task Serve()
+    {
+        while (_listener.IsListening)
+        {
+            HttpListenerContext context;
+            try
+            {
+                context = await _listener.GetContextAsync();
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+            _ = Task.Run(() => Answer(context));
+        }
+    }
+
+    private async Task Answer(HttpListenerContext context)
+    {
+        var open = Interlocked.Increment(ref _open);
+        var closing = false;
+        for (var max = _maxOpen; open > max; max = _maxOpen) Interlocked.CompareExchange(ref _maxOpen, open, max);
+        try
+        {
+            var path = context.Request.Url!.AbsolutePath;
+            _hits.AddOrUpdate(path, 1, (_, n) => n + 1);
+            Interlocked.Increment(ref _received);
+            if (Held) await _released.Task.WaitAsync(Patience * 3);
+            var (status, body) = _files.TryGetValue(path, out var file) ? file : (404, Array.Empty<byte>());
+            // Counted as closed before the client can see the answer, so the next request never overlaps it.
+            closing = true;
+            Interlocked.Decrement(ref _open);
+            context.Response.StatusCode = status;
+            context.Response.ContentLength64 = body.Length;
+            await context.Response.OutputStream.WriteAsync(body);
+            context.Response.Close();
+        }
+        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException or TimeoutException or IOException)
+        {
+            // The client gave up (a timeout) or the test has moved on.
+        }
+        finally
+        {
+            if (!closing) Interlocked.Decrement(ref _open);
+        }
+    }
+}
