@@ -94,7 +94,7 @@ internal sealed class FileServer : IDisposable
         for (var max = _maxOpen; open > max; max = _maxOpen) Interlocked.CompareExchange(ref _maxOpen, open, max);
         try
         {
-            var path = context.Request.Url!.AbsolutePath;
+            var path = context.Request.Url!.PathAndQuery;
             _hits.AddOrUpdate(path, 1, (_, n) => n + 1);
             Interlocked.Increment(ref _received);
             if (Held) await _released.Task.WaitAsync(Patience * 3);
