@@ -82,6 +82,8 @@ public sealed partial class Loader : Behaviour
     {
         var group = new LDGroup { onComplete = onComplete };
         allGroups.Add(group);
+        // A group given nothing to wait for completes on the next pass instead of never.
+        group.AskRefresh();
         return group;
     }
 

@@ -92,16 +92,18 @@ public class LoaderQueueTests : LoaderTestBase
     }
 
     [Fact]
-    public void A_group_of_only_invalid_addresses_still_completes()
+    public void A_group_of_only_invalid_addresses_or_of_none_still_completes()
     {
         var completed = 0;
         var group = Loader.CreateGroup(_ => completed++);
         group.Add<string>("ftp://example.test/file", 0, null).Add<string>("", 0, null).Add(null);
+        var empty = Loader.CreateGroup(_ => completed++);
 
         Runtime.RunFrames(3);
 
-        Assert.Equal(1, completed);
+        Assert.Equal(2, completed);
         Assert.Equal(3, group.nFailed);
+        Assert.Equal(0, empty.nSuccess + empty.nFailed);
         Assert.Equal(0, Server.Received);
     }
 
