@@ -50,12 +50,12 @@ public sealed partial class Loader
             if (info.isSuccess)
             {
                 info._progress = 1f;
-                if (info.onComplete is { } done) Guarded(() => done(info));
+                Guarded(info.onComplete, info);
             }
             else
             {
                 info._progress = 0f;
-                if (info.onError is { } failed) Guarded(() => failed(info));
+                Guarded(info.onError, info);
             }
         }
     }
@@ -185,7 +185,7 @@ public sealed partial class Loader
             }
         }
         UpdateProgress(info);
-        if (info.isLoading && info.onProgress is { } progress) Guarded(() => progress(info));
+        if (info.isLoading) Guarded(info.onProgress, info);
     }
 
     private static void UpdateProgress(LDInfo info)
@@ -246,6 +246,19 @@ public sealed partial class Loader
         try
         {
             action();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Loader callback");
+        }
+    }
+
+    private static void Guarded(Action<LDInfo>? callback, LDInfo info)
+    {
+        if (callback is null) return;
+        try
+        {
+            callback(info);
         }
         catch (Exception e)
         {
