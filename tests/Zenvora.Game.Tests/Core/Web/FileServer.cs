@@ -1,40 +1,29 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
+using Zenvora.Testing;
 
 namespace Zenvora.Game.Tests.Core.Web;
 
 /// <summary>
-/// A file server on 127.0.0.1 with a free port: each path answers its status and body. While held it keeps every
-/// answer back until <see cref="Release"/>, playing a slow server; it counts requests and the most answered at once.
-/// Every wait is bounded, and disposing stops it.
+/// A file server on 127.0.0.1: each path answers its status and body. While held it keeps every answer back until
+/// <see cref="Release"/>, playing a slow server; it counts requests and the most answered at once. Every wait is
+/// bounded, and disposing stops it.
 /// </summary>
 internal sealed class FileServer : IDisposable
 {
-    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+    public static readonly TimeSpan Patience = LoopbackListener.Patience;
 
-    private readonly HttpListener _listener = new();
+    private readonly LoopbackListener _listener;
     private readonly ConcurrentDictionary<string, (int Status, byte[] Body)> _files = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, int> _hits = new(StringComparer.Ordinal);
-    private readonly Task _loop;
     private TaskCompletionSource _released = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private int _open;
     private int _maxOpen;
     private int _received;
 
-    public FileServer()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        Root = $"http://127.0.0.1:{port}/";
-        _listener.Prefixes.Add(Root);
-        _listener.Start();
-        _loop = Task.Run(Serve);
-    }
+    public FileServer() => _listener = new LoopbackListener("", Answer);
 
-    public string Root { get; }
+    public string Root => _listener.Url;
 
     public bool Held { get; private set; }
 
@@ -65,26 +54,7 @@ internal sealed class FileServer : IDisposable
     public void Dispose()
     {
         Release();
-        _listener.Stop();
-        _listener.Close();
-        _loop.Wait(Patience);
-    }
-
-    private async Task Serve()
-    {
-        while (_listener.IsListening)
-        {
-            HttpListenerContext context;
-            try
-            {
-                context = await _listener.GetContextAsync();
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-            {
-                return;
-            }
-            _ = Task.Run(() => Answer(context));
-        }
+        _listener.Dispose();
     }
 
     private async Task Answer(HttpListenerContext context)
@@ -106,10 +76,6 @@ internal sealed class FileServer : IDisposable
             context.Response.ContentLength64 = body.Length;
             await context.Response.OutputStream.WriteAsync(body);
             context.Response.Close();
-        }
-        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException or TimeoutException or IOException)
-        {
-            // The client gave up (a timeout) or the test has moved on.
         }
         finally
         {
