@@ -1,5 +1,6 @@
 using Zenvora.Engine;
 using Zenvora.Engine.Audio;
+using Zenvora.Engine.Core;
 using Zenvora.Engine.Rendering;
 using Zenvora.Game.Core;
 using Zenvora.Testing;
@@ -88,6 +89,32 @@ public class LoaderCacheTests : LoaderTestBase
         Assert.Equal("timeout", late.errorMessage);
         Assert.Equal("first", File.ReadAllText(late.localPath!));
         Assert.Equal(1, Loader.fvManager.GetVersion(late.localId!));
+    }
+
+    [Fact]
+    public void A_download_cancelled_by_the_end_of_its_world_writes_nothing_and_the_cached_copy_serves_the_next()
+    {
+        Server.Put("menu.json", "kept");
+        LoadDone<string>("menu.json", version: 1);
+        SettleTable();
+        Server.Put("menu.json", "never cached");
+        Server.Hold();
+        var pending = Loader.Load<string>(Server.Url("menu.json"), null, null, 2)!;
+        StepUntil(() => Server.Received == 2);
+
+        using var next = new Runtime(new RuntimeOptions { PersistentDataPath = DataDir, Clock = Clock, Seed = 1 });
+        Server.Release();
+        new GameObject("Loader").AddComponent<Loader>();
+        next.RunFrames(2);
+        Loader.LDInfo? again = null;
+        Loader.Load<string>(Server.Url("menu.json"), i => again = i, i => again = i, 1);
+        var deadline = DateTime.UtcNow + FileServer.Patience;
+        while (again is null && DateTime.UtcNow < deadline) next.Step();
+
+        Assert.False(pending.isDone);
+        Assert.True(again!.isFromCache);
+        Assert.Equal("kept", again.GetLoadedData<string>());
+        Assert.Equal(1, Loader.fvManager.GetVersion(again.localId!));
     }
 
     [Fact]
