@@ -128,5 +128,6 @@ public sealed partial class LocalizeV2 : DataAsset
         _isPlayMode = false;
         OnChange = new EngineEvent();
         _monitorDict = new Dictionary<Engine.UI.Text, string>();
+        systemLanguage = SystemLanguageName(System.Globalization.CultureInfo.InstalledUICulture);
     }
 }

@@ -128,6 +128,17 @@ public class LocalizeV2Tests : RuntimeTestBase
         Assert.Equal(warned, Warnings.Any(w => w.Contains($"the stored language \"{stored}\" is not in the table", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData("en-US", "English")]
+    [InlineData("vi-VN", "Vietnamese")]
+    [InlineData("zh-CN", "ChineseSimplified")]
+    [InlineData("zh-TW", "ChineseTraditional")]
+    [InlineData("fr", "French")]
+    public void A_device_culture_is_named_as_the_language_map_names_it(string culture, string language)
+    {
+        Assert.Equal(language, LocalizeV2.SystemLanguageName(new System.Globalization.CultureInfo(culture)));
+    }
+
     [Fact]
     public void The_table_survives_a_round_trip_through_its_text_form()
     {
