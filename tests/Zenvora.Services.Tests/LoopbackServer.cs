@@ -1,36 +1,31 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
+using Zenvora.Testing;
 
 namespace Zenvora.Services.Tests;
 
 /// <summary>
-/// An HTTP listener on 127.0.0.1 with a free port that records what it receives. Answers can be held back until
+/// A loopback listener that records what it receives. Answers can be held back until
 /// <see cref="Release"/> to play a slow server. Every wait is bounded, and disposing stops it.
 /// </summary>
 internal sealed class LoopbackServer : IDisposable
 {
-    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+    public static readonly TimeSpan Patience = LoopbackListener.Patience;
 
-    private readonly HttpListener _listener = new();
+    private readonly LoopbackListener _listener;
     private readonly TaskCompletionSource _released = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly BlockingCollection<ReceivedRequest> _received = new();
-    private readonly Task _loop;
 
     public LoopbackServer(bool holdAnswers = false, int status = 204)
     {
         HoldAnswers = holdAnswers;
         Status = status;
-        Port = FreePort();
-        Url = $"http://127.0.0.1:{Port}/hook/";
-        _listener.Prefixes.Add(Url);
-        _listener.Start();
-        _loop = Task.Run(Serve);
+        _listener = new LoopbackListener("hook/", Answer);
     }
 
-    public int Port { get; }
+    public int Port => _listener.Port;
 
-    public string Url { get; }
+    public string Url => _listener.Url;
 
     public bool HoldAnswers { get; }
 
@@ -49,51 +44,16 @@ internal sealed class LoopbackServer : IDisposable
     public void Dispose()
     {
         Release();
-        _listener.Stop();
-        _listener.Close();
-        _loop.Wait(Patience);
-    }
-
-    private async Task Serve()
-    {
-        while (_listener.IsListening)
-        {
-            HttpListenerContext context;
-            try
-            {
-                context = await _listener.GetContextAsync();
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-            {
-                return;
-            }
-            _ = Task.Run(() => Answer(context));
-        }
+        _listener.Dispose();
     }
 
     private async Task Answer(HttpListenerContext context)
     {
-        try
-        {
-            using var body = new MemoryStream();
-            await context.Request.InputStream.CopyToAsync(body);
-            _received.Add(new ReceivedRequest(context.Request.HttpMethod, context.Request.Url!.AbsolutePath, context.Request.ContentType ?? "", body.ToArray()));
-            if (HoldAnswers) await _released.Task.WaitAsync(Patience * 3);
-            context.Response.StatusCode = Status;
-            context.Response.Close();
-        }
-        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException or TimeoutException or IOException)
-        {
-            // The test has moved on (or the client gave up); nothing to answer.
-        }
-    }
-
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
+        using var body = new MemoryStream();
+        await context.Request.InputStream.CopyToAsync(body);
+        _received.Add(new ReceivedRequest(context.Request.HttpMethod, context.Request.Url!.AbsolutePath, context.Request.ContentType ?? "", body.ToArray()));
+        if (HoldAnswers) await _released.Task.WaitAsync(Patience * 3);
+        context.Response.StatusCode = Status;
+        context.Response.Close();
     }
 }

@@ -16,7 +16,10 @@ public sealed class Material
 
     public Texture? MainTexture { get; set; }
 
-    public Material Clone() => new(Name) { Color = Color, MainTexture = MainTexture };
+    /// <summary>Where the texture starts, in texture widths and heights; moving it scrolls the picture.</summary>
+    public Vector2 MainTextureOffset { get; set; }
+
+    public Material Clone() => new(Name) { Color = Color, MainTexture = MainTexture, MainTextureOffset = MainTextureOffset };
 
     public override string ToString() => $"Material '{Name}' {Color}";
 }

@@ -16,6 +16,9 @@ public abstract class Renderer : Behaviour, ISlotted
 
     public int SortingOrder { get; set; }
 
+    /// <summary>The named sorting layer the renderer belongs to; kept with it for the scenes that set one.</summary>
+    public string SortingLayerName { get; set; } = "Default";
+
     /// <summary>
     /// The material as assigned, possibly shared with other renderers. Reading <see cref="Material"/> gives this
     /// renderer a copy of its own the first time; from then on this is that copy.

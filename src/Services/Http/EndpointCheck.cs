@@ -3,7 +3,7 @@ using System.Net;
 namespace Zenvora.Services;
 
 /// <summary>Which endpoints a poster may talk to: https anywhere, plain http only to this machine (for tests).</summary>
-internal static class EndpointCheck
+public static class EndpointCheck
 {
     /// <summary>The endpoint as a URI, or null with a reason that does not repeat the endpoint.</summary>
     public static Uri? Accept(string endpoint, out string reason)

@@ -89,6 +89,25 @@ public class ReferenceAssetTests : RuntimeTestBase
         Assert.Null(t);
     }
 
+    [Fact]
+    public void Light_and_text_asset_references_hold_their_object_and_refuse_another_type()
+    {
+        var light = new GameObject("sun").AddComponent<Light>();
+        var text = TextAsset.Create("config", "a\tb");
+        var lightRef = (IVRef)AssetBuilder.Ref<VRef_Light>("sunRef");
+        var textRef = (IVRef)AssetBuilder.Ref<VRef_TextAsset>("configRef");
+
+        lightRef.currentRef = light;
+        textRef.currentRef = text;
+
+        Assert.Same(light, lightRef.currentRef);
+        Assert.Same(text, textRef.currentRef);
+        Assert.Throws<InvalidCastException>(() => lightRef.currentRef = text);
+        Assert.Throws<InvalidCastException>(() => textRef.currentRef = light);
+        Assert.Same(light, lightRef.currentRef);
+        Assert.Equal(typeof(TextAsset), textRef.targetTypeT);
+    }
+
     [Theory]
     [InlineData("target", typeof(VRef_Transform))]
     [InlineData("hitArea", typeof(VRef_Collider))]
