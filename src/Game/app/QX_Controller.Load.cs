@@ -19,7 +19,10 @@ public sealed partial class QX_Controller
         UpdateCurrentAspectRatioUI();
         yield return null;
         // 3. The tutorial control switches tutorial mode on or off.
-        // 4. Pan-and-zoom starts.
+        // 4.
+        LoadStep("PanAndZoom.StartControl");
+        panAndZoom.StartControl();
+        yield return null;
         // 5.
         LoadStep("MapManager.StartComponent");
         mapManager.StartComponent();
@@ -49,7 +52,12 @@ public sealed partial class QX_Controller
     public IEnumerator ProcessRegisterApi()
     {
         LoadStep(nameof(ProcessRegisterApi));
-        yield break;
+        focusVirtualCamera.RegisterApi();
+        yield return null;
+        // The pose preview registers here, followed by its frame.
+        panAndZoom.RegisterApi();
+        yield return null;
+        // The no-ads notice registers here, followed by its frame.
     }
 
     /// <summary>

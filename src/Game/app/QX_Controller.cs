@@ -27,7 +27,9 @@ public sealed partial class QX_Controller : Behaviour
     public VEvent? event_appResume;
     public MapManager mapManager = null!;
     public Camera mainCamera = null!;
+    public PanAndZoom panAndZoom = null!;
     public DirectionMap directionMap = null!;
+    public FocusVirtualCamera focusVirtualCamera = null!;
     public Camera uiCamera = null!;
 
     private Routine? _loadingSmooth;
@@ -62,6 +64,7 @@ public sealed partial class QX_Controller : Behaviour
     /// </summary>
     protected override void Update()
     {
+        panAndZoom.UpdateControl();
         // A developer aid: G marks a place in the error log.
         if (Input.GetKeyDown(KeyCode.G)) Log.Error(string.Empty);
     }

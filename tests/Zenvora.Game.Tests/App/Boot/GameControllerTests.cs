@@ -28,7 +28,7 @@ public class GameControllerTests : BootTestBase
         BootToGame();
 
         Assert.Equal(
-            ["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "MapManager.StartComponent", "MapManager.GenerateNavMesh", "ProcessLoadUI", "HandleUIStartGame", "isReady"],
+            ["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "PanAndZoom.StartControl", "MapManager.StartComponent", "MapManager.GenerateNavMesh", "ProcessLoadUI", "HandleUIStartGame", "isReady"],
             DevLog.Where(l => l.StartsWith("QX_Controller load: ", StringComparison.Ordinal)).Select(l => l["QX_Controller load: ".Length..]));
         Assert.True(Controller.mainCamera.GameObject.ActiveSelf);
         Assert.NotNull(Controller.mapManager.m_mapModule);
@@ -49,10 +49,11 @@ public class GameControllerTests : BootTestBase
         BootToGame();
 
         var first = frames["ProcessRegisterApi"];
-        // The commands, the aspect ratio, the map, the meshes, then the views' first frame; the decision, then ready.
+        // The commands (the focus cameras and pan-and-zoom, a frame each), the aspect ratio, pan-and-zoom's start, the
+        // map, the meshes, then the views' first frame; the decision, then ready.
         Assert.Equal(
-            [0L, 1L, 2L, 3L, 5L, 5L, 6L],
-            new[] { "ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "MapManager.StartComponent", "MapManager.GenerateNavMesh", "ProcessLoadUI", "HandleUIStartGame", "isReady" }
+            [0L, 3L, 4L, 5L, 6L, 8L, 8L, 9L],
+            new[] { "ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "PanAndZoom.StartControl", "MapManager.StartComponent", "MapManager.GenerateNavMesh", "ProcessLoadUI", "HandleUIStartGame", "isReady" }
                 .Select(step => frames[step] - first));
     }
 
