@@ -16,22 +16,24 @@ namespace Zenvora.Game.Content.Scenes;
 internal static class GameCameras
 {
     /// <summary>The world camera looks down on the studio from the street side.</summary>
-    public static readonly Vector3 Angles = new(56f, 0f, 0f);
+    public static readonly Vector3 Angles = new(62f, 0f, 0f);
 
     /// <summary>The ground point the game camera looks at when the game begins: the lobby, with the rooms above it.</summary>
-    public static readonly Vector3 Home = new(0.5f, 0f, 15f);
+    public static readonly Vector3 Home = new(0.5f, 0f, 16f);
 
     /// <summary>Distance from the ground point to the game camera.</summary>
     public const float Distance = 36f;
 
     public const float FarClip = 200f;
 
-    // The ground points of the rooms in dept order, the bus stop's path and the check-in counters.
-    private static readonly Vector3[] DeptPlaces = [new(-5.25f, 0f, 19.25f), new(-5.25f, 0f, 26f), new(6.25f, 0f, 26f), new(-5.25f, 0f, 32f), new(6.25f, 0f, 32f)];
+    // The ground points of the rooms in dept order (a little towards the corridor, and the back rooms from their front
+    // edge, so that every place lies within the bounds of both studios), the bus stop's path and the check-in counters.
+    private static readonly Vector3[] DeptPlaces = [new(-4f, 0f, 19.25f), new(-4f, 0f, 26f), new(5f, 0f, 26f), new(-4f, 0f, 28f), new(5f, 0f, 28f)];
     private static readonly Vector3 BusPlace = new(5f, 0f, 5f);
     private static readonly Vector3 CheckInPlace = new(0.5f, 0f, 13f);
     private static readonly Vector3 ParkingPlace = new(-4.1f, 0f, 5.8f);
     private static readonly Vector3 LockerPlace = new(6.25f, 0f, 19.25f);
+    private static readonly Vector3[] RoomCentres = [new(-5.25f, 0f, 19.25f), new(-5.25f, 0f, 26f), new(6.25f, 0f, 26f), new(-5.25f, 0f, 32f), new(6.25f, 0f, 32f)];
 
     public sealed record Rig(PanAndZoom PanAndZoom, FocusVirtualCamera Focus, TutorialVirtualCamera Tutorial, VirtualCamera GameCamera);
 
@@ -79,8 +81,8 @@ internal static class GameCameras
         pan.camTransform = rig;
         pan.useBoundsX = true;
         pan.useBoundsZ = true;
-        pan.boundMinX = -8f;
-        pan.boundMaxX = 9f;
+        pan.boundMinX = -4f;
+        pan.boundMaxX = 5f;
         pan.boundMinZ = 4f;
         return pan;
     }
@@ -93,7 +95,7 @@ internal static class GameCameras
         focus.cameraFocusCheckIn = Looking(go, "CM Focus CheckIn", CheckInPlace);
         focus.cameraFocusLockerRoom = Looking(go, "CM Focus LockerRoom", LockerPlace);
         var depts = new VirtualCamera?[DeptTable.rows.Length];
-        for (var i = 0; i < depts.Length; i++) depts[i] = Looking(go, "CM Focus " + DeptTable.rows[i].id, DeptPlaces[i]);
+        for (var i = 0; i < depts.Length; i++) depts[i] = Looking(go, "CM Focus " + DeptTable.rows[i].id, RoomCentres[i]);
         focus.arrCameraFocusDept = depts;
         go.SetActive(true);
         return focus;
