@@ -21,6 +21,7 @@ internal static class HostScenes
     // The fixtures that boot the real game and then drive it.
     private static readonly Dictionary<string, Action<Runtime>> GameDrivers = new(StringComparer.Ordinal)
     {
+        ["camera-home"] = CameraViewFixture.BootHome,
         ["camera-room"] = CameraViewFixture.BootRoom,
         ["camera-pan"] = CameraViewFixture.BootPan,
     };

@@ -14,7 +14,7 @@ public sealed class CameraViewWindowTests : IDisposable
     [WindowFact]
     public void The_camera_zooms_in_on_the_first_room_and_a_drag_moves_the_view_over_the_studio()
     {
-        var home = Room(Shot("camera-home.png"));
+        var home = Room(Shot("camera-home.png", "--fixture", "camera-home"));
         var room = Room(Shot("camera-room.png", "--fixture", "camera-room"));
         var pan = Room(Shot("camera-pan.png", "--fixture", "camera-pan"));
 
@@ -29,10 +29,14 @@ public sealed class CameraViewWindowTests : IDisposable
         Assert.True(pan.Pixels > home.Pixels / 2, report);
     }
 
+    /// <summary>
+    /// A fixture ends its run itself once its view has settled, however long the start took on a busy machine; the
+    /// seconds only cap a run that went wrong.
+    /// </summary>
     private PngImage Shot(string name, params string[] fixture)
     {
         var path = Path.Combine(GameBootTests.ArtifactsDir, name);
-        string[] args = [.. fixture, "--seconds", "11", "--screenshot", path, "--data-dir", Path.Combine(_dir, name)];
+        string[] args = [.. fixture, "--seconds", "90", "--screenshot", path, "--data-dir", Path.Combine(_dir, name)];
         var result = HostProcess.RunInWindow(args);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
         return PngImage.Load(path);
