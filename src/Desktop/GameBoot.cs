@@ -20,7 +20,7 @@ internal static class GameBoot
     /// <summary>Work that can start before the runtime exists: the game's music renders while the host sets up.</summary>
     public static void Prepare(string? fixture)
     {
-        if (fixture is null) Zenvora.Game.Content.Audio.GameAudioContent.StartRendering();
+        if (fixture is null || HostScenes.BootsGame(fixture)) Zenvora.Game.Content.Audio.GameAudioContent.StartRendering();
     }
 
     public static void Boot(Runtime runtime, string? fixture)

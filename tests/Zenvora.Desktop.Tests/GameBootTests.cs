@@ -59,13 +59,14 @@ public sealed class GameBootTests : IDisposable
         var world = PngImage.Load(map);
         Assert.Equal((540, 960), (screen.Width, screen.Height));
         Assert.Equal((540, 960), (world.Width, world.Height));
-        // The loading screen's soft peach background, and the world's grey street at the bottom and green lawn at the top.
+        // The loading screen's soft peach background, and the world's grey street at the bottom and, seen in perspective,
+        // the green lawn beyond the studio below the sky.
         AssertNear(screen, 270, 620, (252, 237, 227));
         Assert.True(IsGreyish(world, 270, 900), "the street is not at the bottom of the map picture");
-        Assert.True(IsGreenish(world, 270, 40), "the lawn is not at the top of the map picture");
+        Assert.True(IsGreenish(world, 270, 160), "the lawn is not beyond the studio in the map picture");
         // The courtyard pond is a flat disc lying on the lawn: it must show as water, not vanish into the grass.
-        var (pr, _, pb) = Pixel(world, 367, 195);
-        Assert.True(pb > pr + 40, $"the courtyard pond is not drawn: pixel (367, 195) is {Pixel(world, 367, 195)}");
+        var (pr, _, pb) = Pixel(world, 332, 255);
+        Assert.True(pb > pr + 40, $"the courtyard pond is not drawn: pixel (332, 255) is {Pixel(world, 332, 255)}");
     }
 
     private static (int R, int G, int B) Pixel(PngImage image, int x, int y)

@@ -84,7 +84,7 @@ public sealed partial class InitializationControl
         var controller = QX_Controller.instance!;
         controller.mainCamera.GameObject.SetActive(true);
         if (IsAlive(audioListener)) audioListener!.Enabled = false;
-        // Pan-and-zoom's object is switched on here, beside the camera, once its part comes.
+        controller.panAndZoom.GameObject.SetActive(true);
         yield return null;
         UpdateUiLoadingPercent(1f);
         yield return null;

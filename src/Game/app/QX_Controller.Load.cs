@@ -21,7 +21,10 @@ public sealed partial class QX_Controller
         UpdateCurrentAspectRatioUI();
         yield return null;
         // 3. The tutorial control switches tutorial mode on or off.
-        // 4. Pan-and-zoom starts.
+        // 4.
+        LoadStep("PanAndZoom.StartControl");
+        panAndZoom.StartControl();
+        yield return null;
         // 5.
         LoadStep("MapManager.StartComponent");
         mapManager.StartComponent();
@@ -75,6 +78,11 @@ public sealed partial class QX_Controller
     public IEnumerator ProcessRegisterApi()
     {
         LoadStep(nameof(ProcessRegisterApi));
+        focusVirtualCamera.RegisterApi();
+        yield return null;
+        // The pose preview registers here, followed by its frame.
+        panAndZoom.RegisterApi();
+        yield return null;
         // The no-ads notice, last.
         infoNotifyManager.RegisterApi();
         yield return null;

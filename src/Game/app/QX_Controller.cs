@@ -34,9 +34,11 @@ public sealed partial class QX_Controller : Behaviour
     public CheckInManager checkInManager = null!;
     public ParkingLot parkingLot = null!;
     public Camera mainCamera = null!;
+    public PanAndZoom panAndZoom = null!;
     public DirectionMap directionMap = null!;
     public DeptManager deptManager = null!;
     public LockerRoom lockerRoom = null!;
+    public FocusVirtualCamera focusVirtualCamera = null!;
     public Camera uiCamera = null!;
     public ManagementViewStatus managementViewStatus = null!;
     public ViewSettings viewSettings = null!;
@@ -74,6 +76,7 @@ public sealed partial class QX_Controller : Behaviour
     /// </summary>
     protected override void Update()
     {
+        panAndZoom.UpdateControl();
         deptManager.UpdateControl();
         parkingLot.UpdateControl();
         checkInManager.UpdateControl();

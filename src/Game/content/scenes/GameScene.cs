@@ -14,17 +14,11 @@ namespace Zenvora.Game.Content.Scenes;
 
 /// <summary>
 /// Scene 2: the game controller with the parts that exist so far, the world camera (off until loading ends; it holds
-/// the game's audio listener and publishes itself as the game camera), the UI camera, the map manager with the two
-/// walkable surfaces, the map's facing anchors, and the no-ads notice.
+/// the game's audio listener and publishes itself as the game camera) with its virtual cameras and pan-and-zoom, the
+/// UI camera, the map manager with the two walkable surfaces, the map's facing anchors, and the no-ads notice.
 /// </summary>
 internal static class GameScene
 {
-    /// <summary>The world camera looks down on the studio from the street side.</summary>
-    public static readonly Vector3 CameraAngles = new(52f, 0f, 0f);
-    public static readonly Vector3 CameraTarget = new(0.5f, 0f, 17.5f);
-    public const float CameraDistance = 60f;
-    public const float CameraSize = 19.5f;
-
     public static void Build(Scene scene, GameContent content)
     {
         MapNavigation.Define();
@@ -34,6 +28,9 @@ internal static class GameScene
         controller.event_appPause = content.Assets.AppPause;
         controller.event_appResume = content.Assets.AppResume;
         controller.mainCamera = MainCamera(content);
+        var cameras = GameCameras.Build(controller.mainCamera, content.Assets);
+        controller.panAndZoom = cameras.PanAndZoom;
+        controller.focusVirtualCamera = cameras.Focus;
         controller.uiCamera = UiCamera();
         controller.mapManager = Map();
         controller.parkingLot = ParkingLotScene.Build(content.Assets);
@@ -72,12 +69,7 @@ internal static class GameScene
         var reference = go.AddComponent<UpdateReference>();
         reference.asset = content.Assets.Registry.refGameCamera;
         reference.component = camera;
-        camera.Orthographic = true;
-        camera.OrthographicSize = CameraSize;
         camera.ClearFlags = CameraClearFlags.Skybox;
-        camera.FarClipPlane = 200f;
-        go.Transform.Rotation = Quaternion.Euler(CameraAngles.x, CameraAngles.y, CameraAngles.z);
-        go.Transform.Position = CameraTarget - go.Transform.Forward * CameraDistance;
         // The start-up loader switches it on once the scene is ready, so nothing half-built is ever seen.
         return camera;
     }
