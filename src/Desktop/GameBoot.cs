@@ -1,4 +1,5 @@
 using Zenvora.Engine.Core;
+using Zenvora.Game.App;
 using Zenvora.Game.Content;
 
 namespace Zenvora.Desktop;
@@ -14,6 +15,10 @@ internal static class GameBoot
     {
         if (fixture is null) Zenvora.Game.Content.Audio.GameAudioContent.StartRendering();
     }
+
+    /// <summary>The moment the start-up is over for the player: the game's controller is ready (none for a fixture).</summary>
+    public static Func<bool>? ReadySignal(string? fixture) =>
+        fixture is null ? static () => QX_Controller.instance is { isReady: true } : null;
 
     public static void Boot(Runtime runtime, string? fixture)
     {

@@ -17,9 +17,14 @@ internal static class HostLoop
     /// </summary>
     public static int RunHeadless(Runtime runtime, HostOptions options)
     {
+        var milestones = new StartupMilestones(GameBoot.ReadySignal(options.Fixture));
         if (FrameLimit(options) is { } total)
         {
-            for (var i = 1; i < total && runtime.Application.IsPlaying; i++) runtime.Step(FixedStep);
+            for (var i = 1; i < total && runtime.Application.IsPlaying; i++)
+            {
+                runtime.Step(FixedStep);
+                milestones.AfterFrame();
+            }
             runtime.Quit();
             if (runtime.Application.IsPlaying) runtime.Step(FixedStep);
             return 0;
@@ -45,6 +50,7 @@ internal static class HostLoop
             }
             var now = clock.Elapsed;
             runtime.StepRealTime((now - last).TotalSeconds);
+            milestones.AfterFrame();
             last = now;
             var spare = TimeSpan.FromSeconds(FixedStep) - (clock.Elapsed - now);
             if (spare > TimeSpan.Zero) Thread.Sleep(spare);

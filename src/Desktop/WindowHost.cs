@@ -59,6 +59,7 @@ internal static class WindowHost
         var focused = true;
         long frames = 0;
         var times = new FrameTimes();
+        var milestones = new StartupMilestones(GameBoot.ReadySignal(options.Fixture));
         while (runtime.Application.IsPlaying)
         {
             if (!quitting && (Rl.Raylib.WindowShouldClose() || HostLoop.IsLastFrame(options, frames + 1, clock.Elapsed)))
@@ -81,6 +82,7 @@ internal static class WindowHost
             // With the 60 fps cap this includes the wait for the next frame; --uncapped measures the work alone.
             times.End();
             frames++;
+            milestones.AfterFrame();
         }
         Log.Info($"Frame time: {times.Summary()}{(options.Uncapped ? "" : " (capped at 60 fps)")}.");
         ScreenCapture.Provider = null;
