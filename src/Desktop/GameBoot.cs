@@ -1,4 +1,5 @@
 using Zenvora.Engine.Core;
+using Zenvora.Engine.UI;
 using Zenvora.Game.App;
 using Zenvora.Game.Content;
 
@@ -14,7 +15,16 @@ internal static class GameBoot
     public static void Prepare(string? fixture)
     {
         if (fixture is null) Zenvora.Game.Content.Audio.GameAudioContent.StartRendering();
+        // Finding the font runs fc-match; text layout needs it in the first frames.
+        Task.Run(static () => FontLocator.Regular);
     }
+
+    /// <summary>
+    /// Whether the world's first frames may run before the window is up: the game's start-up gains the time the
+    /// window takes to open; a fixture's frames are left to the window, so that its pictures show the same frames
+    /// on every run.
+    /// </summary>
+    public static bool StartsEarly(string? fixture) => fixture is null;
 
     /// <summary>The moment the start-up is over for the player: the game's controller is ready (none for a fixture).</summary>
     public static Func<bool>? ReadySignal(string? fixture) =>

@@ -20,44 +20,54 @@ internal static class WindowHost
 
     public static int Run(Runtime runtime, HostOptions options)
     {
-        Rl.Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
-        Rl.Raylib.SetConfigFlags(Rl.ConfigFlags.ResizableWindow);
-        Rl.Raylib.InitWindow(FrameWidth, FrameHeight, "Zenvora");
-        if (!Rl.Raylib.IsWindowReady())
-        {
-            Log.Error("The window could not be opened (no display?). Use --headless to run without one.");
-            return 1;
-        }
+        runtime.Application.GraphicsDeviceName = "OpenGL 3.3 (Raylib)";
+        runtime.Application.ScreenWidth = FrameWidth;
+        runtime.Application.ScreenHeight = FrameHeight;
+        var clock = Stopwatch.StartNew();
+        var early = GameBoot.StartsEarly(options.Fixture) ? EarlyFrames.Start(runtime, options, clock) : null;
         try
         {
-            Rl.Raylib.SetWindowMinSize(FrameWidth / 4, FrameHeight / 4);
-            // Escape is the game's back key, not a way out.
-            Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
-            Rl.Raylib.SetTargetFPS(options.Uncapped ? 0 : HostLoop.FramesPerSecond);
-            runtime.Application.GraphicsDeviceName = "OpenGL 3.3 (Raylib)";
-            runtime.Application.ScreenWidth = FrameWidth;
-            runtime.Application.ScreenHeight = FrameHeight;
-            return Loop(runtime, options);
+            Rl.Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
+            Rl.Raylib.SetConfigFlags(Rl.ConfigFlags.ResizableWindow);
+            Rl.Raylib.InitWindow(FrameWidth, FrameHeight, "Zenvora");
+            if (!Rl.Raylib.IsWindowReady())
+            {
+                Log.Error("The window could not be opened (no display?). Use --headless to run without one.");
+                return 1;
+            }
+            try
+            {
+                Rl.Raylib.SetWindowMinSize(FrameWidth / 4, FrameHeight / 4);
+                // Escape is the game's back key, not a way out.
+                Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
+                Rl.Raylib.SetTargetFPS(options.Uncapped ? 0 : HostLoop.FramesPerSecond);
+                return Loop(runtime, options, clock, ref early);
+            }
+            finally
+            {
+                Rl.Raylib.CloseWindow();
+            }
         }
         finally
         {
-            Rl.Raylib.CloseWindow();
+            early?.Finish();
         }
     }
 
-    private static int Loop(Runtime runtime, HostOptions options)
+    private static int Loop(Runtime runtime, HostOptions options, Stopwatch clock, ref EarlyFrames? early)
     {
         using var fonts = new HostFonts(FontLocator.Regular.Path, FontLocator.Regular.Codepoints);
         using var composer = new FrameComposer(runtime, FrameWidth, FrameHeight, fonts);
+        // From here on the main thread runs the world.
+        var (frames, last) = early?.Finish() ?? (0, TimeSpan.Zero);
+        early = null;
         using var drawing = runtime.Hooks.Add(FramePhase.Draw, "Host drawing", composer.Compose);
         using var audio = AudioOutput.Open(runtime, new RaylibAudioDevice());
         InputSystem.Of(runtime).Provider = new ServiceOverlayInput(runtime, new RaylibInput(FrameWidth, FrameHeight), FrameWidth, FrameHeight);
         InputPointerSource.Connect(runtime);
         ScreenCapture.Provider = new FrameCapture(composer);
-        var clock = Stopwatch.StartNew();
         var quitting = false;
         var focused = true;
-        long frames = 0;
         var times = new FrameTimes();
         var milestones = new StartupMilestones(GameBoot.ReadySignal(options.Fixture));
         while (runtime.Application.IsPlaying)
@@ -73,7 +83,11 @@ internal static class WindowHost
                 focused = nowFocused;
                 runtime.NotifyFocus(focused);
             }
-            var delta = frames == 0 ? HostLoop.FixedStep : Rl.Raylib.GetFrameTime();
+            // The frame's time is measured here rather than by Raylib, whose first measure would count the window's
+            // opening again, which the early frames already lived through.
+            var now = clock.Elapsed;
+            var delta = frames == 0 ? HostLoop.FixedStep : (now - last).TotalSeconds;
+            last = now;
             times.Begin();
             Rl.Raylib.BeginDrawing();
             runtime.StepRealTime(delta);
