@@ -63,16 +63,20 @@ internal static class WindowHost
         early = null;
         using var drawing = runtime.Hooks.Add(FramePhase.Draw, "Host drawing", composer.Compose);
         using var audio = AudioOutput.Open(runtime, new RaylibAudioDevice());
-        InputSystem.Of(runtime).Provider = new ServiceOverlayInput(runtime, new RaylibInput(FrameWidth, FrameHeight), FrameWidth, FrameHeight);
+        // A script stands in for the real mouse and keyboard, behind the same overlays.
+        var script = options.Script is { } s ? new ScriptPlayer(runtime, s) : null;
+        IInputProvider hands = script is not null ? script : new RaylibInput(FrameWidth, FrameHeight);
+        InputSystem.Of(runtime).Provider = new ServiceOverlayInput(runtime, hands, FrameWidth, FrameHeight);
         InputPointerSource.Connect(runtime);
         ScreenCapture.Provider = new FrameCapture(composer);
         var quitting = false;
+        var shotsFailed = false;
         var focused = true;
         var times = new FrameTimes();
         var milestones = new StartupMilestones(GameBoot.ReadySignal(options.Fixture));
         while (runtime.Application.IsPlaying)
         {
-            if (!quitting && (Rl.Raylib.WindowShouldClose() || HostLoop.IsLastFrame(options, frames + 1, clock.Elapsed)))
+            if (!quitting && (Rl.Raylib.WindowShouldClose() || HostLoop.IsLastFrame(options, frames + 1, clock.Elapsed) || script is { IsDone: true }))
             {
                 runtime.Quit();
                 quitting = true;
@@ -97,10 +101,11 @@ internal static class WindowHost
             times.End();
             frames++;
             milestones.AfterFrame();
+            if (script?.TakeShot() is { } shot && !composer.SavePng(HostLoop.ShotPath(options, shot))) shotsFailed = true;
         }
         Log.Info($"Frame time: {times.Summary()}{(options.Uncapped ? "" : " (capped at 60 fps)")}.");
         ScreenCapture.Provider = null;
         if (options.ScreenshotPath is { } path && !composer.SavePng(path)) return 1;
-        return 0;
+        return shotsFailed ? 1 : 0;
     }
 }
