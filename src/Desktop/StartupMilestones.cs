@@ -26,6 +26,9 @@ internal sealed class StartupMilestones
         _shownReady = isReady is null;
     }
 
+    /// <summary>True once the game was seen ready after a frame (at once when the run has no such moment).</summary>
+    public bool IsGameReady => _shownReady;
+
     /// <summary>Seconds since the process started.</summary>
     public static double SinceProcessStart => (DateTime.UtcNow - ProcessStartUtc).TotalSeconds;
 

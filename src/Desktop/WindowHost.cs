@@ -40,7 +40,6 @@ internal static class WindowHost
                 Rl.Raylib.SetWindowMinSize(FrameWidth / 4, FrameHeight / 4);
                 // Escape is the game's back key, not a way out.
                 Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
-                Rl.Raylib.SetTargetFPS(options.Uncapped ? 0 : HostLoop.FramesPerSecond);
                 return Loop(runtime, options, clock, ref early);
             }
             finally
@@ -74,6 +73,10 @@ internal static class WindowHost
         var focused = true;
         var times = new FrameTimes();
         var milestones = new StartupMilestones(GameBoot.ReadySignal(options.Fixture));
+        // Until the game is ready its frames are not held to 60 a second: the start-up takes its steps one a frame,
+        // so they end as soon as their work allows (the loading screen is simply drawn more often meanwhile).
+        var capped = false;
+        Rl.Raylib.SetTargetFPS(0);
         while (runtime.Application.IsPlaying)
         {
             if (!quitting && (Rl.Raylib.WindowShouldClose() || HostLoop.IsLastFrame(options, frames + 1, clock.Elapsed) || script is { IsDone: true }))
@@ -101,6 +104,13 @@ internal static class WindowHost
             times.End();
             frames++;
             milestones.AfterFrame();
+            if (!capped && !options.Uncapped && milestones.IsGameReady)
+            {
+                capped = true;
+                Rl.Raylib.SetTargetFPS(HostLoop.FramesPerSecond);
+                // The uncapped start-up frames would make the figures look faster than play is.
+                times = new FrameTimes();
+            }
             if (script?.TakeShot() is { } shot && !composer.SavePng(HostLoop.ShotPath(options, shot))) shotsFailed = true;
         }
         Log.Info($"Frame time: {times.Summary()}{(options.Uncapped ? "" : " (capped at 60 fps)")}.");
