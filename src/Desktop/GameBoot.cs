@@ -11,12 +11,17 @@ namespace Zenvora.Desktop;
 /// </summary>
 internal static class GameBoot
 {
-    /// <summary>Work that can start before the runtime exists: the game's music renders while the host sets up.</summary>
+    /// <summary>
+    /// Work that can start before the runtime exists, on workers while the host sets up: the game's music renders,
+    /// the font is found and the code is compiled.
+    /// </summary>
     public static void Prepare(string? fixture)
     {
         if (fixture is null) Zenvora.Game.Content.Audio.GameAudioContent.StartRendering();
         // Finding the font runs fc-match; text layout needs it in the first frames.
         Task.Run(static () => FontLocator.Regular);
+        CodeWarmUp.Start([typeof(Runtime).Assembly, typeof(Kits.Tweens.Tween).Assembly, typeof(Services.ServiceOverlays).Assembly,
+            typeof(GameContent).Assembly, typeof(GameBoot).Assembly]);
     }
 
     /// <summary>
