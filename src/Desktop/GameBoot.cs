@@ -12,12 +12,14 @@ namespace Zenvora.Desktop;
 internal static class GameBoot
 {
     /// <summary>
-    /// Work that can start before the runtime exists, on workers while the host sets up: the game's music renders,
-    /// the font is found and the code is compiled.
+    /// Work for the game that can start before the runtime exists, on workers while the host sets up: the music
+    /// renders, the font is found and the code is compiled.
     /// </summary>
     public static void Prepare(string? fixture)
     {
-        if (fixture is null) Zenvora.Game.Content.Audio.GameAudioContent.StartRendering();
+        // A fixture's frames are left as they were: its pictures depend on how long the window took to open.
+        if (fixture is not null) return;
+        Zenvora.Game.Content.Audio.GameAudioContent.StartRendering();
         // Finding the font runs fc-match; text layout needs it in the first frames.
         Task.Run(static () => FontLocator.Regular);
         CodeWarmUp.Start([typeof(Runtime).Assembly, typeof(Kits.Tweens.Tween).Assembly, typeof(Services.ServiceOverlays).Assembly,

@@ -58,6 +58,7 @@ internal static class WindowHost
         using var fonts = new HostFonts(FontLocator.Regular.Path, FontLocator.Regular.Codepoints);
         using var composer = new FrameComposer(runtime, FrameWidth, FrameHeight, fonts);
         // From here on the main thread runs the world.
+        var ranEarly = early is not null;
         var (frames, last) = early?.Finish() ?? (0, TimeSpan.Zero);
         early = null;
         using var drawing = runtime.Hooks.Add(FramePhase.Draw, "Host drawing", composer.Compose);
@@ -75,8 +76,8 @@ internal static class WindowHost
         var milestones = new StartupMilestones(GameBoot.ReadySignal(options.Fixture));
         // Until the game is ready its frames are not held to 60 a second: the start-up takes its steps one a frame,
         // so they end as soon as their work allows (the loading screen is simply drawn more often meanwhile).
-        var capped = false;
-        Rl.Raylib.SetTargetFPS(0);
+        var capped = milestones.IsGameReady;
+        Rl.Raylib.SetTargetFPS(capped && !options.Uncapped ? HostLoop.FramesPerSecond : 0);
         while (runtime.Application.IsPlaying)
         {
             if (!quitting && (Rl.Raylib.WindowShouldClose() || HostLoop.IsLastFrame(options, frames + 1, clock.Elapsed) || script is { IsDone: true }))
@@ -90,10 +91,10 @@ internal static class WindowHost
                 focused = nowFocused;
                 runtime.NotifyFocus(focused);
             }
-            // The frame's time is measured here rather than by Raylib, whose first measure would count the window's
-            // opening again, which the early frames already lived through.
+            // After early frames the time is measured here: Raylib's first measure would count the window's opening
+            // again, which they already lived through.
             var now = clock.Elapsed;
-            var delta = frames == 0 ? HostLoop.FixedStep : (now - last).TotalSeconds;
+            var delta = frames == 0 ? HostLoop.FixedStep : ranEarly ? (now - last).TotalSeconds : Rl.Raylib.GetFrameTime();
             last = now;
             times.Begin();
             Rl.Raylib.BeginDrawing();
