@@ -18,6 +18,7 @@ internal sealed class EarlyFrames
     private readonly ManualResetEventSlim _wake = new();
     private readonly Task _worker;
     private volatile bool _stop;
+    private bool _finished;
     private long _frames;
     private TimeSpan _lastStep;
 
@@ -33,11 +34,13 @@ internal sealed class EarlyFrames
     public static EarlyFrames Start(Runtime runtime, HostOptions options, Stopwatch clock) => new(runtime, options, clock);
 
     /// <summary>
-    /// Stops the worker and waits for it (a failure of the world comes out here, on the main thread). Answers the
-    /// frames it ran and when the last one began on the run's clock.
+    /// Stops the worker and waits for it (a failure of the world comes out here, on the main thread, once). Answers
+    /// the frames it ran and when the last one began on the run's clock; calling it again only answers.
     /// </summary>
     public (long Frames, TimeSpan LastStep) Finish()
     {
+        if (_finished) return (_frames, _lastStep);
+        _finished = true;
         _stop = true;
         _wake.Set();
         try
