@@ -10,8 +10,9 @@ namespace Zenvora.Desktop;
 
 /// <summary>
 /// The windowed run: a resizable portrait window showing the game's 540×960 frame letterboxed, stepped in real
-/// time at 60 frames per second. Closing the window asks the runtime to quit and runs one more frame, so the quit
-/// callbacks run before the window goes.
+/// time at 60 frames per second (the game's first frames run while the window opens, and its start-up is not held
+/// to 60). Closing the window asks the runtime to quit and runs one more frame, so the quit callbacks run before
+/// the window goes. With a script the script is the mouse and keyboard, and the run ends with it.
 /// </summary>
 internal static class WindowHost
 {
