@@ -13,9 +13,9 @@ internal static class HostLoop
     public const float FixedStep = 1f / FramesPerSecond;
 
     /// <summary>
-    /// Without a window. With --frames or --seconds it runs fixed steps as fast as it can (the seconds are game
-    /// time), for CI and soak runs; without a limit it runs in real time until interrupted. Either way the last frame
-    /// is a quit frame, so quit callbacks run.
+    /// Without a window. With --frames, --seconds or a script it runs fixed steps as fast as it can (the seconds
+    /// are game time), for CI and soak runs; without any it runs in real time until interrupted. Either way the last
+    /// frame is a quit frame, so quit callbacks run.
     /// </summary>
     public static int RunHeadless(Runtime runtime, HostOptions options)
     {
@@ -27,7 +27,7 @@ internal static class HostLoop
             InputPointerSource.Connect(runtime);
         }
         // A script's run ends with the script, in fixed steps as fast as they go, unless a limit comes first.
-        if (FrameLimit(options) is { } total || script is not null)
+        if (FrameLimit(options) is not null || script is not null)
         {
             var limit = FrameLimit(options) ?? int.MaxValue;
             for (var i = 1; i < limit && runtime.Application.IsPlaying && script is not { IsDone: true }; i++)
