@@ -77,6 +77,35 @@ public sealed class HostScriptTests
         Assert.Equal("--shots names where a script's screenshots go; it needs --script.", error);
     }
 
+    [Fact]
+    public void A_headless_host_plays_the_script_notes_each_shot_and_stops_on_a_bad_line_before_starting()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "zenvora-script-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var good = Path.Combine(dir, "good.txt");
+            File.WriteAllText(good, "wait 0.5s\nshot before\ntap 270 480\nshot after\n");
+            var bad = Path.Combine(dir, "bad.txt");
+            File.WriteAllText(bad, "wait 1s\ntap 270\n");
+
+            var played = HostProcess.Run("--headless", "--fixture", "studio", "--script", good, "--data-dir", dir);
+            var refused = HostProcess.Run("--headless", "--fixture", "studio", "--script", bad, "--data-dir", Path.Combine(dir, "bad"));
+
+            Assert.True(played.ExitCode == 0, $"exit {played.ExitCode}\n{played.Output}\n{played.Errors}");
+            var log = File.ReadAllText(Path.Combine(dir, "zenvora.log"));
+            Assert.Contains("shot before: no picture (good.txt line 2): a headless run has no pixels.", log);
+            Assert.Contains("shot after: no picture (good.txt line 4): a headless run has no pixels.", log);
+            Assert.Empty(Directory.GetFiles(dir, "*.png", SearchOption.AllDirectories));
+            Assert.Equal(2, refused.ExitCode);
+            Assert.Contains("zenvora: bad.txt line 2 (\"tap 270\"): tap needs a position: X Y in window pixels", refused.Errors);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     private static string Describe(ScriptCommand c) => c.Kind switch
     {
         ScriptCommandKind.Wait => $"{c.Line} Wait {Length(c)}",
