@@ -30,6 +30,14 @@ public sealed class PointerDriver
         _runtime.Step();
     }
 
+    /// <summary>Taps at the centre of <paramref name="target"/>'s box on the screen.</summary>
+    public void TapOn(Component target)
+    {
+        var rect = (target.GameObject.GetComponent<RectTransform>()
+            ?? throw new ArgumentException($"'{target.Name}' is not laid out on a canvas.", nameof(target))).ScreenRect;
+        Tap(rect.Center.x, rect.Center.y);
+    }
+
     /// <summary>The object the UI would hit at a screen point now, or null.</summary>
     public GameObject? HitAt(float x, float y)
     {
