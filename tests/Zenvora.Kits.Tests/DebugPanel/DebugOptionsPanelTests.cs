@@ -71,6 +71,7 @@ public sealed class DebugOptionsPanelTests : RuntimeTestBase
     [Fact]
     public void The_entry_code_opens_the_panel_and_a_wrong_one_does_not()
     {
+        DebugOptionsPanel.IsDeveloperBuild = true;
         DebugOptionsPanel.Settings = new DebugPanelSettings { EntryCode = "2468" };
         DebugOptionsPanel.Open();
 

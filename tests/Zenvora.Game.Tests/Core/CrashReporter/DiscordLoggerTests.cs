@@ -182,6 +182,13 @@ public class DiscordLoggerTests : CrashReporterTestBase
         Assert.Equal(logName + ".txt", details.FileName);
     }
 
+    // The report names the kind of build the game was compiled as; these tests are compiled the same way.
+#if DEBUG
+    private const string BuildKind = "debug";
+#else
+    private const string BuildKind = "release";
+#endif
+
     [Fact]
     public void The_details_hold_header_message_stack_memory_and_device_without_name_or_unique_id()
     {
@@ -191,7 +198,7 @@ public class DiscordLoggerTests : CrashReporterTestBase
         DiscordLogger.HandleLog("the message", "at The.Stack()", LogType.Exception);
         Runtime.RunFrames(1);
         var text = DetailsText(Assert.Single(Poster.Forms));
-        Assert.StartsWith("App:\t\tcom.studio.last\nVersion:\tv1.2\nPlatform:\tLinuxDesktop (debug)\n\nthe message\n\nat The.Stack()\n-----\n\nTotal Memory:    ", text);
+        Assert.StartsWith($"App:\t\tcom.studio.last\nVersion:\tv1.2\nPlatform:\tLinuxDesktop ({BuildKind})\n\nthe message\n\nat The.Stack()\n-----\n\nTotal Memory:    ", text);
         Assert.Matches(@"\nTemp Allocator:  \s+0\.00 MB\n\n-----\n\ndeviceType:\t\tDesktop\n", text);
         Assert.Contains("supportedRenderTargetCount: 1\n", text);
         Assert.DoesNotContain("deviceName", text);
