@@ -95,8 +95,8 @@ public sealed class GameAudioContent
     }
 
     /// <summary>
-    /// Starts rendering the themes on workers now, so that by the time the content is made (after the design tables
-    /// and the first compilation of the start-up code) the music is ready or nearly so. Calling it again does nothing.
+    /// Starts rendering the themes on workers now, as the process starts, so that they are done long before the game
+    /// first plays one. Calling it again does nothing.
     /// </summary>
     public static void StartRendering()
     {
