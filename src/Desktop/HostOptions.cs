@@ -13,6 +13,8 @@ internal sealed class HostOptions
           --screenshot PATH   write the last frame as a PNG (needs a window)
           --data-dir DIR      keep the game's files in DIR instead of ~/.local/share/Zenvora
           --fixture NAME      boot a built-in test scene instead of the game (studio, render-check, busy, ad-overlay)
+          --script FILE       play FILE's input commands and screenshots, then quit (see the README)
+          --shots DIR         where the script's screenshots go (default: the current folder)
           --uncapped          draw as fast as possible instead of 60 frames per second (to measure frame time)
           --help              show this text
         """;
@@ -29,6 +31,11 @@ internal sealed class HostOptions
 
     public string? Fixture { get; private init; }
 
+    /// <summary>The script to play, read and checked while the options are parsed.</summary>
+    public HostScript? Script { get; private init; }
+
+    public string? ShotsDir { get; private init; }
+
     public bool Help { get; private init; }
 
     public bool Uncapped { get; private init; }
@@ -40,7 +47,8 @@ internal sealed class HostOptions
         bool headless = false, help = false, uncapped = false;
         int? frames = null;
         double? seconds = null;
-        string? screenshot = null, dataDir = null, fixture = null;
+        string? screenshot = null, dataDir = null, fixture = null, shots = null;
+        HostScript? script = null;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -73,6 +81,14 @@ internal sealed class HostOptions
                 case "--data-dir":
                     if (!TryValue(args, ref i, out dataDir, out error)) return null;
                     break;
+                case "--script":
+                    if (!TryValue(args, ref i, out var scriptPath, out error)) return null;
+                    script = HostScript.Load(scriptPath!, out error);
+                    if (script is null) return null;
+                    break;
+                case "--shots":
+                    if (!TryValue(args, ref i, out shots, out error)) return null;
+                    break;
                 case "--fixture":
                     if (!TryValue(args, ref i, out fixture, out error)) return null;
                     if (!HostScenes.Exists(fixture!))
@@ -84,8 +100,11 @@ internal sealed class HostOptions
         }
         if (frames is not null && seconds is not null) return Fail("Give --frames or --seconds, not both.", out error);
         if (headless && screenshot is not null) return Fail("--screenshot needs a window; it cannot be used with --headless.", out error);
+        if (shots is not null && script is null) return Fail("--shots names where a script's screenshots go; it needs --script.", out error);
         return new HostOptions
         {
+            Script = script,
+            ShotsDir = shots,
             Headless = headless,
             Help = help,
             Uncapped = uncapped,

@@ -10,9 +10,10 @@ namespace Zenvora.Desktop;
 
 /// <summary>
 /// The windowed run: a resizable portrait window showing the game's 540×960 frame letterboxed, stepped in real
-/// time at 60 frames per second (as fast as it can with <c>--uncapped</c>). Minimising, restoring, focus and closing
-/// reach the game as its application events (<see cref="WindowLifecycle"/>); closing runs one more frame, so the pause
-/// and quit callbacks run before the window goes.
+/// time at 60 frames per second (the game's first frames run while the window opens, and its start-up is not held
+/// to 60). Minimising, restoring, focus and closing reach the game as its application events
+/// (<see cref="WindowLifecycle"/>); closing runs one more frame, so the pause and quit callbacks run before the window
+/// goes. With a script the script is the mouse and keyboard, and the run ends with it.
 /// </summary>
 internal static class WindowHost
 {
@@ -21,54 +22,78 @@ internal static class WindowHost
 
     public static int Run(Runtime runtime, HostOptions options)
     {
-        Rl.Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
-        Rl.Raylib.SetConfigFlags(Rl.ConfigFlags.ResizableWindow);
-        Rl.Raylib.InitWindow(FrameWidth, FrameHeight, "Zenvora");
-        if (!Rl.Raylib.IsWindowReady())
-        {
-            Log.Error("The window could not be opened (no display?). Use --headless to run without one.");
-            return 1;
-        }
+        runtime.Application.GraphicsDeviceName = "OpenGL 3.3 (Raylib)";
+        runtime.Application.ScreenWidth = FrameWidth;
+        runtime.Application.ScreenHeight = FrameHeight;
+        var clock = Stopwatch.StartNew();
+        var early = GameBoot.StartsEarly(options.Fixture) ? EarlyFrames.Start(runtime, options, clock) : null;
         try
         {
-            Rl.Raylib.SetWindowMinSize(FrameWidth / 4, FrameHeight / 4);
-            // Escape is the game's back key, not a way out.
-            Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
-            Rl.Raylib.SetTargetFPS(options.Uncapped ? 0 : HostLoop.FramesPerSecond);
-            runtime.Application.GraphicsDeviceName = "OpenGL 3.3 (Raylib)";
-            runtime.Application.ScreenWidth = FrameWidth;
-            runtime.Application.ScreenHeight = FrameHeight;
-            return Loop(runtime, options);
+            Rl.Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
+            Rl.Raylib.SetConfigFlags(Rl.ConfigFlags.ResizableWindow);
+            Rl.Raylib.InitWindow(FrameWidth, FrameHeight, "Zenvora");
+            if (!Rl.Raylib.IsWindowReady())
+            {
+                Log.Error("The window could not be opened (no display?). Use --headless to run without one.");
+                return 1;
+            }
+            try
+            {
+                Rl.Raylib.SetWindowMinSize(FrameWidth / 4, FrameHeight / 4);
+                // Escape is the game's back key, not a way out.
+                Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
+                return Loop(runtime, options, clock, ref early);
+            }
+            finally
+            {
+                Rl.Raylib.CloseWindow();
+            }
         }
         finally
         {
-            Rl.Raylib.CloseWindow();
+            early?.Finish();
         }
     }
 
-    private static int Loop(Runtime runtime, HostOptions options)
+    private static int Loop(Runtime runtime, HostOptions options, Stopwatch clock, ref EarlyFrames? early)
     {
         using var fonts = new HostFonts(FontLocator.Regular.Path, FontLocator.Regular.Codepoints);
         using var composer = new FrameComposer(runtime, FrameWidth, FrameHeight, fonts);
+        // From here on the main thread runs the world.
+        var ranEarly = early is not null;
+        var (frames, last) = early?.Finish() ?? (0, TimeSpan.Zero);
+        early = null;
         using var drawing = runtime.Hooks.Add(FramePhase.Draw, "Host drawing", composer.Compose);
         using var audio = AudioOutput.Open(runtime, new RaylibAudioDevice());
-        InputSystem.Of(runtime).Provider = new ServiceOverlayInput(runtime, new RaylibInput(FrameWidth, FrameHeight), FrameWidth, FrameHeight);
+        // A script stands in for the real mouse and keyboard, behind the same overlays.
+        var script = options.Script is { } s ? new ScriptPlayer(runtime, s) : null;
+        IInputProvider hands = script is not null ? script : new RaylibInput(FrameWidth, FrameHeight);
+        InputSystem.Of(runtime).Provider = new ServiceOverlayInput(runtime, hands, FrameWidth, FrameHeight);
         InputPointerSource.Connect(runtime);
         ScreenCapture.Provider = new FrameCapture(composer);
-        var clock = Stopwatch.StartNew();
         var lifecycle = new WindowLifecycle(runtime);
-        long frames = 0;
+        var shotsFailed = false;
         var times = new FrameTimes();
+        var milestones = new StartupMilestones(GameBoot.ReadySignal(options.Fixture));
+        // Until the game is ready its frames are not held to 60 a second: the start-up takes its steps one a frame,
+        // so they end as soon as their work allows (the loading screen is simply drawn more often meanwhile).
+        var capped = milestones.IsGameReady;
+        Rl.Raylib.SetTargetFPS(capped && !options.Uncapped ? HostLoop.FramesPerSecond : 0);
         while (runtime.Application.IsPlaying)
         {
             lifecycle.Observe(Rl.Raylib.IsWindowMinimized(), Rl.Raylib.IsWindowFocused());
-            if (!lifecycle.IsClosing && (Rl.Raylib.WindowShouldClose() || HostLoop.IsLastFrame(options, frames + 1, clock.Elapsed)))
+            if (!lifecycle.IsClosing && (Rl.Raylib.WindowShouldClose() || HostLoop.IsLastFrame(options, frames + 1, clock.Elapsed) || script is { IsDone: true }))
                 lifecycle.Close();
-            var delta = frames == 0 ? HostLoop.FixedStep : Rl.Raylib.GetFrameTime();
+            // After early frames the time is measured here: Raylib's first measure would count the window's opening
+            // again, which they already lived through.
+            var now = clock.Elapsed;
+            var delta = frames == 0 ? HostLoop.FixedStep : ranEarly ? (now - last).TotalSeconds : Rl.Raylib.GetFrameTime();
+            last = now;
             times.Begin();
             Rl.Raylib.BeginDrawing();
             // Minimised, the loop only keeps the window's events coming (and waits out the frame).
-            if (lifecycle.TakeStep())
+            var stepped = lifecycle.TakeStep();
+            if (stepped)
             {
                 runtime.StepRealTime(delta);
                 composer.Present(Rl.Raylib.GetScreenWidth(), Rl.Raylib.GetScreenHeight());
@@ -77,10 +102,20 @@ internal static class WindowHost
             Rl.Raylib.EndDrawing();
             // With the 60 fps cap this includes the wait for the next frame; --uncapped measures the work alone.
             times.End();
+            if (!stepped) continue;
+            milestones.AfterFrame();
+            if (!capped && !options.Uncapped && milestones.IsGameReady)
+            {
+                capped = true;
+                Rl.Raylib.SetTargetFPS(HostLoop.FramesPerSecond);
+                // The uncapped start-up frames would make the figures look faster than play is.
+                times = new FrameTimes();
+            }
+            if (script?.TakeShot() is { } shot && !composer.SavePng(HostLoop.ShotPath(options, shot))) shotsFailed = true;
         }
         Log.Info($"Frame time: {times.Summary()}{(options.Uncapped ? "" : " (capped at 60 fps)")}.");
         ScreenCapture.Provider = null;
         if (options.ScreenshotPath is { } path && !composer.SavePng(path)) return 1;
-        return 0;
+        return shotsFailed ? 1 : 0;
     }
 }

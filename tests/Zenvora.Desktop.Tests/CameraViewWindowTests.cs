@@ -3,7 +3,7 @@ namespace Zenvora.Desktop.Tests;
 /// <summary>
 /// The game camera in the window: the studio as the game opens it, zoomed in on the first room after the jump
 /// command and a wheel step, and moved by a mouse drag let go while moving. The pictures are kept beside the other
-/// window tests' (camera-home.png, camera-room.png, camera-pan.png). The first room's salmon floor is the landmark.
+/// window tests' (camera-home.png, camera-room.png, camera-pan.png). The first room's cream floor is the landmark.
 /// </summary>
 public sealed class CameraViewWindowTests : IDisposable
 {
@@ -50,7 +50,8 @@ public sealed class CameraViewWindowTests : IDisposable
             for (var x = 0; x < image.Width; x++)
             {
                 var (r, g, b, _) = image[x, y];
-                if (r < 200 || r - g < 55 || r - b < 70 || g - b > 40) continue;
+                // The first room's cream floor, a shade warmer than the lobby's.
+                if (r < 250 || g < 244 || g > 252 || b < 212 || b > 230) continue;
                 n++;
                 sx += x;
                 sy += y;

@@ -50,7 +50,7 @@ public sealed class GameBootTests : IDisposable
         var loading = Path.Combine(ArtifactsDir, "loading-screen.png");
         var map = Path.Combine(ArtifactsDir, "urban-map.png");
 
-        var first = HostProcess.RunInWindow("--seconds", "2.7", "--screenshot", loading, "--data-dir", _dir);
+        var first = HostProcess.RunInWindow("--seconds", "2", "--screenshot", loading, "--data-dir", _dir);
         var second = HostProcess.RunInWindow("--seconds", "10", "--screenshot", map, "--data-dir", Path.Combine(_dir, "second"));
 
         Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}\n{first.Output}\n{first.Errors}");

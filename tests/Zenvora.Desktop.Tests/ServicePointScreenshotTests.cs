@@ -25,10 +25,11 @@ public sealed class ServicePointScreenshotTests : IDisposable
         var locked = Shot("service-points-locked.png", Locked, """[{"lvl":0},{"lvl":-1},{"lvl":-1},{"lvl":-1},{"lvl":-1},{"lvl":-1}]""", 0);
 
         Assert.Equal((540, 960), (grown.Width, grown.Height));
-        // The class rooms differ between the grown and the locked studio; the street below them does not.
+        // The class rooms differ between the grown and the locked studio; the garden beside the plaza does not (the
+        // street and the lot have cars on them).
         Assert.True(Changed(grown, locked, 30, 130, 230, 510) > 5000, "the left class rooms look the same grown and locked");
         Assert.True(Changed(grown, locked, 310, 240, 510, 360) > 2000, "the ball room looks the same grown and locked");
-        Assert.True(Changed(grown, locked, 0, 820, 540, 960) < 200, "the street changed between the two saves");
+        Assert.True(Changed(grown, locked, 310, 610, 540, 750) < 200, "the garden changed between the two saves");
         // The grown locker room has more lockers than the new one.
         Assert.True(Changed(grown, locked, 320, 370, 510, 510) > 500, "the locker room did not grow");
     }

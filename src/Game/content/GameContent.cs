@@ -36,7 +36,7 @@ public sealed class GameContent
     public static GameContent Install(Runtime runtime, string? tablesFolder = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var content = new GameContent(runtime, GameAssets.Create(tablesFolder), GameAudioContent.Create());
+        var content = new GameContent(runtime, GameAssets.Create(tablesFolder), GameAudioContent.Create(musicInBackground: true));
         content.Assets.BindAudio(content.Audio);
         MapTemplates.Register();
         ServicePointTemplates.Register();

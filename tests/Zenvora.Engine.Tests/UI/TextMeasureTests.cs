@@ -1,6 +1,7 @@
 using Zenvora.Engine;
 using Zenvora.Engine.Rendering;
 using Zenvora.Engine.UI;
+using Zenvora.Testing.UI;
 
 namespace Zenvora.Engine.Tests.UI;
 

@@ -1,4 +1,5 @@
 using Zenvora.Engine.UI;
+using Zenvora.Testing.UI;
 
 namespace Zenvora.Engine.Tests.UI;
 

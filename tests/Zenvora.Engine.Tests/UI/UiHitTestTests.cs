@@ -1,5 +1,6 @@
 using Zenvora.Engine;
 using Zenvora.Engine.UI;
+using Zenvora.Testing.UI;
 
 namespace Zenvora.Engine.Tests.UI;
 

@@ -2,6 +2,7 @@ using Zenvora.Engine;
 using Zenvora.Engine.Core;
 using Zenvora.Engine.Rendering;
 using Zenvora.Engine.UI;
+using Zenvora.Testing.UI;
 
 namespace Zenvora.Engine.Tests.UI;
 

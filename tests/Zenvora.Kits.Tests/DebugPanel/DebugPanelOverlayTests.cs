@@ -2,23 +2,27 @@ using Zenvora.Engine.Core;
 using Zenvora.Engine.UI;
 using Zenvora.Kits.DebugPanel;
 using Zenvora.Testing;
+using Zenvora.Testing.UI;
 
 namespace Zenvora.Kits.Tests.DebugPanel;
 
 public sealed class DebugPanelOverlayTests : RuntimeTestBase
 {
     private readonly DebugPanelOverlay _overlay;
+    private readonly PointerDriver _pointer;
 
     public DebugPanelOverlayTests()
     {
         DebugOptionsPanel.IsDeveloperBuild = true;
+        _pointer = new PointerDriver(Runtime);
         _overlay = new GameObject("SRDebug").AddComponent<DebugPanelOverlay>();
     }
 
+    // A real tap on the button's place on the screen, as the player would.
     private void Click(string label)
     {
         var button = _overlay.GetComponentsInChildren<Button>().First(b => b.Name == label && !b.IsDestroying);
-        button.OnClick.Invoke();
+        _pointer.TapOn(button);
         Runtime.Step();
     }
 

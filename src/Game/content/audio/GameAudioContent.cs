@@ -1,5 +1,6 @@
 using Zenvora.Engine.Audio;
 using Zenvora.Engine.Core;
+using Zenvora.Engine.Diagnostics;
 using Zenvora.Game.App;
 using Zenvora.Game.Core;
 using Zenvora.Game.Variables;
@@ -21,6 +22,8 @@ public sealed class GameAudioContent
 
     /// <summary>Seconds the audio control takes to fade a group over the full 80 dB.</summary>
     public const float DurationChangeVol = 2f;
+
+    private int _themesRendered;
 
     private GameAudioContent(AudioMixer mixer, AudioMixerGroup music, AudioMixerGroup sfx, FloatAsset percentVolMusic, SoundCollector musicClips, SoundCollector soundClips)
     {
@@ -49,9 +52,10 @@ public sealed class GameAudioContent
 
     /// <summary>
     /// Makes the run's audio content. The effects are made at once. The themes are rendered on a worker; without
-    /// <paramref name="musicInBackground"/> this waits for them, otherwise each theme joins <see cref="MusicClips"/>
-    /// in the first frame after its rendering is done, so the start-up does not wait for the music (the host's
-    /// loader waits 2.5 seconds before it starts the theme, far longer than the rendering takes).
+    /// <paramref name="musicInBackground"/> this waits for them. Otherwise each theme's clip is in
+    /// <see cref="MusicClips"/> at once, at its full length but silent, and its music is copied in on the first frame
+    /// after its rendering is done: the start-up does not wait for the music, and a theme started before then is
+    /// never missing, it only begins in silence.
     /// </summary>
     public static GameAudioContent Create(bool musicInBackground = false)
     {
@@ -65,39 +69,64 @@ public sealed class GameAudioContent
         mixer.ExposeVolume(AudioController.Block1VolId, mixer.AddGroup("Block1", music));
         mixer.ExposeVolume(AudioController.Block2VolId, mixer.AddGroup("Block2", music));
 
-        var musicClips = DataAsset.Create<SoundCollector>("MusicCollector");
-        var runtime = Runtime.Current ?? throw new InvalidOperationException("The audio content is made inside a running world.");
-        foreach (var (name, rate, samples) in MusicRendering.Themes)
-        {
-            if (!musicInBackground) AddTheme(musicClips, name, rate, samples.Result);
-            else samples.ContinueWith(done => runtime.MainThread.Post(() => AddTheme(musicClips, name, rate, done.Result)), TaskContinuationOptions.OnlyOnRanToCompletion);
-        }
-
         var soundClips = DataAsset.Create<SoundCollector>("SoundCollector");
         soundClips.list.Add(SoundEffects.ButtonFunction());
         soundClips.list.Add(SoundEffects.ButtonUpgrade());
         soundClips.list.Add(SoundEffects.GetMoneyCashier());
         soundClips.Refresh();
 
-        return new GameAudioContent(mixer, music, sfx, AssetBuilder.Float("percentVolMusic"), musicClips, soundClips);
+        var content = new GameAudioContent(mixer, music, sfx, AssetBuilder.Float("percentVolMusic"),
+            DataAsset.Create<SoundCollector>("MusicCollector"), soundClips);
+        var runtime = Runtime.Current ?? throw new InvalidOperationException("The audio content is made inside a running world.");
+        foreach (var (name, rate, frames, samples) in MusicRendering.Themes)
+        {
+            if (!musicInBackground)
+            {
+                content.AddTheme(name, rate, samples.Result);
+                content._themesRendered++;
+                continue;
+            }
+            // The clip plays over this very buffer, so filling it on the main thread brings the music in place.
+            var buffer = new float[frames * 2];
+            content.AddTheme(name, rate, buffer);
+            samples.ContinueWith(done => runtime.MainThread.Post(() => content.FillTheme(name, buffer, done)), TaskScheduler.Default);
+        }
+        return content;
     }
 
     /// <summary>
-    /// Starts rendering the themes on workers now, so that by the time the content is made (after the design tables
-    /// and the first compilation of the start-up code) the music is ready or nearly so. Calling it again does nothing.
+    /// Starts rendering the themes on workers now, as the process starts, so that they are done long before the game
+    /// first plays one. Calling it again does nothing.
     /// </summary>
     public static void StartRendering()
     {
         foreach (var _ in MusicRendering.Themes) { }
     }
 
-    /// <summary>True once both themes are in <see cref="MusicClips"/>.</summary>
-    public bool IsMusicReady => MusicClips.list.Count == MusicRendering.Themes.Count();
+    /// <summary>True once both themes hold their rendered music.</summary>
+    public bool IsMusicReady => _themesRendered == MusicRendering.Themes.Count();
 
-    private static void AddTheme(SoundCollector collector, string name, int rate, float[] samples)
+    private void AddTheme(string name, int rate, float[] samples)
     {
-        collector.list.Add(StereoLoop.ToClip(name, samples, rate));
-        collector.Refresh();
+        MusicClips.list.Add(StereoLoop.ToClip(name, samples, rate));
+        MusicClips.Refresh();
+    }
+
+    private void FillTheme(string name, float[] buffer, Task<float[]> rendering)
+    {
+        if (!rendering.IsCompletedSuccessfully)
+        {
+            Log.Error($"The theme '{name}' could not be rendered ({rendering.Exception?.GetBaseException().Message}); it stays silent.");
+            return;
+        }
+        var samples = rendering.Result;
+        if (samples.Length != buffer.Length)
+        {
+            Log.Error($"The theme '{name}' rendered {samples.Length} samples where its clip holds {buffer.Length}; it stays silent.");
+            return;
+        }
+        samples.CopyTo(buffer, 0);
+        _themesRendered++;
     }
 
     /// <summary>The audio mixer control and the sound player on <paramref name="host"/>, wired to this content.</summary>

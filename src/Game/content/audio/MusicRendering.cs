@@ -10,13 +10,18 @@ internal static class MusicRendering
     private static readonly Lazy<Task<float[]>> Natural = new(() => Task.Run(NaturalMixdownTrack.Render));
     private static readonly Lazy<Task<float[]>> Night = new(() => Task.Run(NightfallTrack.Render));
 
-    /// <summary>Each theme's name, sample rate and rendering, in the order the music collector lists them.</summary>
-    public static IEnumerable<(string Name, int Rate, Task<float[]> Samples)> Themes
+    /// <summary>
+    /// Each theme's name, sample rate, length in sample frames (known before it is rendered) and rendering, in the
+    /// order the music collector lists them.
+    /// </summary>
+    public static IEnumerable<(string Name, int Rate, int Frames, Task<float[]> Samples)> Themes
     {
         get
         {
-            yield return (GameAudioContent.NaturalMixdown2NoBird, NaturalMixdownTrack.Rate, Natural.Value);
-            yield return (GameAudioContent.Nightfall, NightfallTrack.Rate, Night.Value);
+            yield return (GameAudioContent.NaturalMixdown2NoBird, NaturalMixdownTrack.Rate,
+                StereoLoop.FrameCount(NaturalMixdownTrack.Seconds, NaturalMixdownTrack.Rate), Natural.Value);
+            yield return (GameAudioContent.Nightfall, NightfallTrack.Rate,
+                StereoLoop.FrameCount(NightfallTrack.Seconds, NightfallTrack.Rate), Night.Value);
         }
     }
 }

@@ -10,6 +10,8 @@ internal static class NaturalMixdownTrack
     private const float Beat = 60f / 64f;
     private const int Beats = 32;
 
+    /// <summary>The loop's length.</summary>
+    public const float Seconds = Beats * Beat;
 
     // Two bars a chord: Dmaj9, Bm7, Gmaj7, A with a suspended top.
     private static readonly int[][] Chords =
@@ -33,8 +35,8 @@ internal static class NaturalMixdownTrack
     /// <summary>The loop as interleaved stereo samples at <see cref="Rate"/>; pure computation, safe on any thread.</summary>
     public static float[] Render()
     {
-        var loop = new StereoLoop(Beats * Beat, Rate);
-        var chordLength = Beats * Beat / Chords.Length;
+        var loop = new StereoLoop(Seconds, Rate);
+        var chordLength = Seconds / Chords.Length;
         for (var c = 0; c < Chords.Length; c++)
         {
             var start = c * chordLength;

@@ -10,6 +10,8 @@ internal static class NightfallTrack
     private const float Beat = 1f;
     private const int Beats = 32;
 
+    /// <summary>The loop's length.</summary>
+    public const float Seconds = Beats * Beat;
 
     // Two bars a chord: Am9, Fmaj7, Dm9, Em7.
     private static readonly int[][] Chords =
@@ -31,8 +33,8 @@ internal static class NightfallTrack
     /// <summary>The loop as interleaved stereo samples at <see cref="Rate"/>; pure computation, safe on any thread.</summary>
     public static float[] Render()
     {
-        var loop = new StereoLoop(Beats * Beat, Rate);
-        var chordLength = Beats * Beat / Chords.Length;
+        var loop = new StereoLoop(Seconds, Rate);
+        var chordLength = Seconds / Chords.Length;
         for (var c = 0; c < Chords.Length; c++)
             SynthVoice.Pad(loop, c * chordLength, chordLength - 0.5f, Chords[c], 0.22f, attack: 2.2f, release: 2.8f);
         SynthVoice.Drone(loop, 33, 0.18f);

@@ -14,12 +14,15 @@ internal sealed class StereoLoop
     public StereoLoop(float seconds, int rate)
     {
         Rate = rate;
-        Frames = (int)MathF.Round(seconds * rate);
+        Frames = FrameCount(seconds, rate);
         _left = new float[Frames];
         _right = new float[Frames];
     }
 
     public int Rate { get; }
+
+    /// <summary>The sample frames of a loop of <paramref name="seconds"/> at <paramref name="rate"/>.</summary>
+    public static int FrameCount(float seconds, int rate) => (int)MathF.Round(seconds * rate);
 
     public int Frames { get; }
 

@@ -66,18 +66,25 @@ public class GameAudioContentTests : AudioTestBase
     }
 
     [Fact]
-    public void Themes_rendered_in_the_background_join_the_music_on_a_later_frame()
+    public void Themes_rendered_in_the_background_are_there_at_once_silent_and_fill_in_place_on_a_later_frame()
     {
         var content = GameAudioContent.Create(musicInBackground: true);
         Assert.False(content.IsMusicReady);
         Assert.NotNull(content.SoundClips.Get(GameAudioContent.ButtonUpgrade));
+        var early = content.MusicClips.Get(GameAudioContent.Nightfall)!;
+        var rendered = Content.MusicClips.Get(GameAudioContent.Nightfall)!;
+        Assert.Equal(rendered.Samples, early.Samples);
+        Assert.Equal(rendered.Frequency, early.Frequency);
+        Assert.True(Peak(early.Data) == 0f, "the clip has music before any frame ran");
+
         // Frames are cheap here; the worker needs real time, so the frames are spread over up to ten seconds.
         Assert.True(Runtime.RunUntil(() =>
         {
             if (!content.IsMusicReady) Thread.Sleep(1);
             return content.IsMusicReady;
         }, maxFrames: 10_000));
-        Assert.Equal(Content.MusicClips.Get(GameAudioContent.Nightfall)!.Samples, content.MusicClips.Get(GameAudioContent.Nightfall)!.Samples);
+        Assert.Same(early, content.MusicClips.Get(GameAudioContent.Nightfall));
+        Assert.True(rendered.Data.SequenceEqual(early.Data), "the clip does not hold the rendered music");
     }
 
     private static float Peak(ReadOnlySpan<float> data)

@@ -1,10 +1,13 @@
 using Zenvora.Engine;
 using Zenvora.Engine.UI;
 
-namespace Zenvora.Engine.Tests.UI;
+namespace Zenvora.Testing.UI;
 
-/// <summary>A pointer driven by the test: each step is read by the next frame's event pass.</summary>
-internal sealed class ScriptedPointer : IUiPointerSource
+/// <summary>
+/// A pointer driven by the test, read by the UI event system instead of the input: each step is read by the next
+/// frame's event pass. Positions are screen pixels from the bottom left.
+/// </summary>
+public sealed class ScriptedPointer : IUiPointerSource
 {
     private bool _pressed;
     private bool _released;
