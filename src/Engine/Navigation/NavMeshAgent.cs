@@ -140,10 +140,13 @@ public sealed class NavMeshAgent : Behaviour, IFrameListMember
         _grid = null;
     }
 
-    /// <summary>Asks for a path to <paramref name="target"/>; false (with a warning) when the agent is not on a mesh.</summary>
+    /// <summary>
+    /// Asks for a path to <paramref name="target"/>; false (with a warning) when the agent is not on a mesh. A mesh
+    /// rebuilt in this frame counts: the agent moves onto the new one before its path is found.
+    /// </summary>
     public bool SetDestination(Vector3 target)
     {
-        if (!IsOnNavMesh)
+        if (!IsOnNavMesh && !(_grid is not null && IsActiveAndEnabled && _meshVersion != _world?.Version))
         {
             Log.Warning($"Navigation agent '{Name}' got a destination while it is not on a mesh (enabled and placed); it stays.");
             return false;
@@ -219,6 +222,8 @@ public sealed class NavMeshAgent : Behaviour, IFrameListMember
     private void Repath(Vector3 target)
     {
         _requested = target;
+        // A new destination is found in this frame anyway, from wherever the agent now stands.
+        if (PathPending && !_replanWaiting) return;
         PathPending = true;
         _replanWaiting = true;
         if (_replanQueued) return;
