@@ -19,6 +19,9 @@ internal sealed class NavCorridorSearch
     private readonly List<int> _chain = new();
     private readonly List<Vector3> _left = new();
     private readonly List<Vector3> _right = new();
+    private readonly List<Vector3> _trial = new();
+    private Vector3 _start;
+    private Vector3 _end;
     private int _stamp;
     private float _best;
     private int _bestLink;
@@ -47,12 +50,13 @@ internal sealed class NavCorridorSearch
         var t = _graph.RectOfCell[endCell];
         if (s < 0 || t < 0) return false;
         _chain.Clear();
+        _start = start;
+        _end = end;
         if (s != t)
         {
             var last = Search(s, t, start, end, areaMask);
             if (last < 0) return false;
-            for (var k = last; k >= 0; k = _via[k]) _chain.Add(k);
-            _chain.Reverse();
+            Chain(last);
         }
         Portals(start, end);
         Funnel(points);
@@ -93,11 +97,29 @@ internal sealed class NavCorridorSearch
         return _bestLink;
     }
 
+    /// <summary>The length of the taut path through the chain of crossings ending with <paramref name="last"/>.</summary>
+    private float Measure(int last)
+    {
+        Chain(last);
+        Portals(_start, _end);
+        Funnel(_trial);
+        var length = 0f;
+        for (var i = 1; i < _trial.Count; i++) length += Distance(_trial[i - 1].x, _trial[i - 1].z, _trial[i].x, _trial[i].z);
+        return length;
+    }
+
+    private void Chain(int last)
+    {
+        _chain.Clear();
+        for (var k = last; k >= 0; k = _via[k]) _chain.Add(k);
+        _chain.Reverse();
+    }
+
     private void Relax(int k, int parent, Wedge w, int t, Vector3 end, int areaMask, int stamp)
     {
         var link = _graph.Links[k];
         if ((areaMask & (1 << _graph.Rects[link.To].Area)) == 0) return;
-        GateCells(link, out var al, out var ar, out var bl, out var br);
+        Gates(link, parent < 0, link.To == t, out var al, out var ar, out var bl, out var br);
         Narrow(ref w, al, ar);
         Narrow(ref w, bl, br);
         Crossing(link, w.X, w.Z, end.x, end.z, out var px, out var pz);
@@ -109,10 +131,12 @@ internal sealed class NavCorridorSearch
         _via[k] = parent;
         if (link.To == t)
         {
-            var total = w.Cost + Reach(w, end.x, end.z);
-            if (total < _best)
+            // The wedge's estimate can fall short after a corner; a way in that might win is measured exactly.
+            if (w.Cost + Reach(w, end.x, end.z) >= _best) return;
+            var exact = Measure(k);
+            if (exact < _best)
             {
-                _best = total;
+                _best = exact;
                 _bestLink = k;
             }
             return;
@@ -132,15 +156,9 @@ internal sealed class NavCorridorSearch
     }
 
     /// <summary>One funnel step on a wedge: a gate end inside narrows it; a gate past the far side turns the corner there.</summary>
-    private void Narrow(ref Wedge w, int leftCell, int rightCell)
+    private static void Narrow(ref Wedge w, Vector3 left, Vector3 right)
     {
-        var g = _grid;
-        var s = g.CellSize;
-        var width = g.Width;
-        var lx = g.OriginX + (leftCell % width + 0.5f) * s;
-        var lz = g.OriginZ + (leftCell / width + 0.5f) * s;
-        var rx = g.OriginX + (rightCell % width + 0.5f) * s;
-        var rz = g.OriginZ + (rightCell / width + 0.5f) * s;
+        var (lx, lz, rx, rz) = (left.x, left.z, right.x, right.z);
         var leftOpen = w.LX == w.X && w.LZ == w.Z;
         var rightOpen = w.RX == w.X && w.RZ == w.Z;
         if (rightOpen || Cross(w.X, w.Z, w.RX, w.RZ, rx, rz) >= 0f)
@@ -210,16 +228,54 @@ internal sealed class NavCorridorSearch
         _right.Add(start);
         var g = _grid;
         var links = _graph.Links;
-        foreach (var k in _chain)
+        for (var i = 0; i < _chain.Count; i++)
         {
-            GateCells(links[k], out var al, out var ar, out var bl, out var br);
-            _left.Add(g.CellCenter(al));
-            _right.Add(g.CellCenter(ar));
-            _left.Add(g.CellCenter(bl));
-            _right.Add(g.CellCenter(br));
+            Gates(links[_chain[i]], i == 0, i == _chain.Count - 1, out var al, out var ar, out var bl, out var br);
+            _left.Add(al);
+            _right.Add(ar);
+            _left.Add(bl);
+            _right.Add(br);
         }
         _left.Add(end);
         _right.Add(end);
+    }
+
+    /// <summary>
+    /// The ends of a crossing's two gates. A gate of the first crossing that lies behind the start (the start stands
+    /// between the owner's cell centres and the edge) is moved up to the start, and one of the last crossing beyond
+    /// the end back to the end: a gate behind the point the path leaves from would fold the funnel.
+    /// </summary>
+    private void Gates(NavLink link, bool first, bool last, out Vector3 al, out Vector3 ar, out Vector3 bl, out Vector3 br)
+    {
+        var g = _grid;
+        GateCells(link, out var a0, out var a1, out var b0, out var b1);
+        (al, ar, bl, br) = (g.CellCenter(a0), g.CellCenter(a1), g.CellCenter(b0), g.CellCenter(b1));
+        var alongZ = link.Side is NavSide.PositiveX or NavSide.NegativeX;
+        var ahead = link.Side is NavSide.PositiveX or NavSide.PositiveZ ? 1f : -1f;
+        if (first)
+        {
+            var u = alongZ ? _start.x : _start.z;
+            if ((u - (alongZ ? al.x : al.z)) * ahead > 0f) Across(ref al, ref ar, u, alongZ);
+        }
+        if (last)
+        {
+            var u = alongZ ? _end.x : _end.z;
+            if (((alongZ ? bl.x : bl.z) - u) * ahead > 0f) Across(ref bl, ref br, u, alongZ);
+        }
+    }
+
+    private static void Across(ref Vector3 left, ref Vector3 right, float u, bool alongZ)
+    {
+        if (alongZ)
+        {
+            left.x = u;
+            right.x = u;
+        }
+        else
+        {
+            left.z = u;
+            right.z = u;
+        }
     }
 
     /// <summary>The cells at the left and right ends of a crossing's two gates: the owner's side (a), then the neighbour's (b).</summary>
@@ -251,6 +307,7 @@ internal sealed class NavCorridorSearch
     /// <summary>The taut line through the gates: the funnel narrows gate by gate, and a side crossing the other is a corner.</summary>
     private void Funnel(List<Vector3> points)
     {
+        points.Clear();
         var apex = _left[0];
         var left = apex;
         var right = apex;

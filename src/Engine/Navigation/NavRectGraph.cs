@@ -32,7 +32,8 @@ internal sealed class NavRectGraph
         var rectOf = new int[w * d];
         Array.Fill(rectOf, -1);
         var rects = new List<NavRect>();
-        // Greedy cover, row by row: as wide as the row allows, then as deep as whole rows of the same area allow.
+        // Greedy cover from the first free cell in row order: as wide as the row allows, then as deep as whole rows of
+        // the same area allow (or the same with columns).
         for (var z = 0; z < d; z++)
         {
             for (var x = 0; x < w; x++)
@@ -40,10 +41,16 @@ internal sealed class NavRectGraph
                 var c = z * w + x;
                 var area = areas[c];
                 if (area == NavGrid.Blocked || rectOf[c] >= 0) continue;
+                // Row first or column first, whichever covers more: long thin strips make poor corridors.
                 var x1 = x;
                 while (x1 + 1 < w && Free(z * w + x1 + 1, area)) x1++;
                 var z1 = z;
                 while (z1 + 1 < d && RowFree(z1 + 1, x, x1, area)) z1++;
+                var cz1 = z;
+                while (cz1 + 1 < d && Free((cz1 + 1) * w + x, area)) cz1++;
+                var cx1 = x;
+                while (cx1 + 1 < w && ColumnFree(cx1 + 1, z, cz1, area)) cx1++;
+                if ((long)(cx1 - x + 1) * (cz1 - z + 1) > (long)(x1 - x + 1) * (z1 - z + 1)) (x1, z1) = (cx1, cz1);
                 var id = rects.Count;
                 rects.Add(new NavRect(x, z, x1, z1, area));
                 for (var rz = z; rz <= z1; rz++)
@@ -70,6 +77,13 @@ internal sealed class NavRectGraph
         bool RowFree(int z, int x0, int x1, byte area)
         {
             for (var x = x0; x <= x1; x++)
+                if (!Free(z * w + x, area)) return false;
+            return true;
+        }
+
+        bool ColumnFree(int x, int z0, int z1, byte area)
+        {
+            for (var z = z0; z <= z1; z++)
                 if (!Free(z * w + x, area)) return false;
             return true;
         }
