@@ -32,8 +32,7 @@ internal sealed class NavRectGraph
         var rectOf = new int[w * d];
         Array.Fill(rectOf, -1);
         var rects = new List<NavRect>();
-        // Greedy cover from the first free cell in row order: as wide as the row allows, then as deep as whole rows of
-        // the same area allow (or the same with columns).
+        // Greedy cover: from the first free cell in row order, the largest rectangle of one area that starts there.
         for (var z = 0; z < d; z++)
         {
             for (var x = 0; x < w; x++)
@@ -41,16 +40,22 @@ internal sealed class NavRectGraph
                 var c = z * w + x;
                 var area = areas[c];
                 if (area == NavGrid.Blocked || rectOf[c] >= 0) continue;
-                // Row first or column first, whichever covers more: long thin strips make poor corridors.
-                var x1 = x;
-                while (x1 + 1 < w && Free(z * w + x1 + 1, area)) x1++;
-                var z1 = z;
-                while (z1 + 1 < d && RowFree(z1 + 1, x, x1, area)) z1++;
-                var cz1 = z;
-                while (cz1 + 1 < d && Free((cz1 + 1) * w + x, area)) cz1++;
-                var cx1 = x;
-                while (cx1 + 1 < w && ColumnFree(cx1 + 1, z, cz1, area)) cx1++;
-                if ((long)(cx1 - x + 1) * (cz1 - z + 1) > (long)(x1 - x + 1) * (z1 - z + 1)) (x1, z1) = (cx1, cz1);
+                // The largest rectangle with this cell as its first corner: each deeper row can only keep or narrow
+                // the width. Long thin strips make poor corridors and many crossings.
+                int x1 = x, z1 = z;
+                var width = int.MaxValue;
+                var bestArea = 0L;
+                for (var rz = z; rz < d && (long)width * (d - z) > bestArea; rz++)
+                {
+                    var run = 0;
+                    while (run < width && x + run < w && Free(rz * w + x + run, area)) run++;
+                    if (run == 0) break;
+                    width = run;
+                    var rectArea = (long)width * (rz - z + 1);
+                    if (rectArea <= bestArea) continue;
+                    bestArea = rectArea;
+                    (x1, z1) = (x + width - 1, rz);
+                }
                 var id = rects.Count;
                 rects.Add(new NavRect(x, z, x1, z1, area));
                 for (var rz = z; rz <= z1; rz++)
@@ -73,20 +78,6 @@ internal sealed class NavRectGraph
         return new NavRectGraph(rects.ToArray(), rectOf, linkStart, links.ToArray());
 
         bool Free(int cell, byte area) => areas[cell] == area && rectOf[cell] < 0;
-
-        bool RowFree(int z, int x0, int x1, byte area)
-        {
-            for (var x = x0; x <= x1; x++)
-                if (!Free(z * w + x, area)) return false;
-            return true;
-        }
-
-        bool ColumnFree(int x, int z0, int z1, byte area)
-        {
-            for (var z = z0; z <= z1; z++)
-                if (!Free(z * w + x, area)) return false;
-            return true;
-        }
 
         // Walks the row or column just outside one side and adds a link per run of cells of one neighbour.
         void AddRuns(int r, NavSide side, int line, int from, int to, int outside)
