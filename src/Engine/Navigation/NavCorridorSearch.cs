@@ -1,8 +1,8 @@
 namespace Zenvora.Engine.Navigation;
 
 /// <summary>
-/// Paths over a grid's rectangle graph: A* from crossing to crossing of the rectangles' shared edges, then the chain of shared edges is pulled taut (a funnel
-/// over the cell centres on both sides of each edge). Every point the path passes lies in a walkable cell. Scratch
+/// Paths over a grid's rectangle graph: A* from crossing to crossing of the rectangles' shared edges, then the chain
+/// of shared edges is pulled taut (a funnel over the cell centres on both sides of each edge). Every point the path passes lies in a walkable cell. Scratch
 /// arrays are stamped per query instead of cleared, so a query allocates nothing once they have grown.
 /// </summary>
 internal sealed class NavCorridorSearch
@@ -25,6 +25,7 @@ internal sealed class NavCorridorSearch
     private int _stamp;
     private float _best;
     private int _bestLink;
+    private int _bestVia;
 
     public NavCorridorSearch(NavGrid grid, NavRectGraph graph)
     {
@@ -94,6 +95,7 @@ internal sealed class NavCorridorSearch
             for (var next = linkStart[link.To]; next < linkStart[link.To + 1]; next++)
                 if (links[next].To != link.From && _closed[next] != stamp) Relax(next, k, _wedges[k], t, end, areaMask, stamp);
         }
+        if (_bestLink >= 0) _via[_bestLink] = _bestVia;
         return _bestLink;
     }
 
@@ -122,6 +124,21 @@ internal sealed class NavCorridorSearch
         Gates(link, parent < 0, link.To == t, out var al, out var ar, out var bl, out var br);
         Narrow(ref w, al, ar);
         Narrow(ref w, bl, br);
+        if (link.To == t)
+        {
+            // The wedge's estimate can fall short after a corner; a way in that might win is measured exactly, and
+            // only a shorter one replaces the best.
+            if (w.Cost + Reach(w, end.x, end.z) >= _best) return;
+            _via[k] = parent;
+            var exact = Measure(k);
+            if (exact < _best)
+            {
+                _best = exact;
+                _bestLink = k;
+                _bestVia = parent;
+            }
+            return;
+        }
         Crossing(link, w.X, w.Z, end.x, end.z, out var px, out var pz);
         var cost = w.Cost + Reach(w, px, pz);
         if (_seen[k] == stamp && cost >= _cost[k]) return;
@@ -129,18 +146,6 @@ internal sealed class NavCorridorSearch
         _cost[k] = cost;
         _wedges[k] = w;
         _via[k] = parent;
-        if (link.To == t)
-        {
-            // The wedge's estimate can fall short after a corner; a way in that might win is measured exactly.
-            if (w.Cost + Reach(w, end.x, end.z) >= _best) return;
-            var exact = Measure(k);
-            if (exact < _best)
-            {
-                _best = exact;
-                _bestLink = k;
-            }
-            return;
-        }
         _key[k] = cost + Distance(px, pz, end.x, end.z);
         _heap.Push(k, _key[k]);
     }
