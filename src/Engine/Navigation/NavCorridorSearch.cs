@@ -316,7 +316,7 @@ internal sealed class NavCorridorSearch
         var apex = _left[0];
         var left = apex;
         var right = apex;
-        int apexIndex = 0, leftIndex = 0, rightIndex = 0;
+        int leftIndex = 0, rightIndex = 0;
         points.Add(apex);
         for (var i = 1; i < _left.Count; i++)
         {
@@ -331,12 +331,7 @@ internal sealed class NavCorridorSearch
                 }
                 else
                 {
-                    apex = left;
-                    apexIndex = leftIndex;
-                    Corner(points, apex);
-                    right = left = apex;
-                    rightIndex = leftIndex = apexIndex;
-                    i = apexIndex;
+                    i = Turn(left, leftIndex);
                     continue;
                 }
             }
@@ -349,16 +344,20 @@ internal sealed class NavCorridorSearch
                 }
                 else
                 {
-                    apex = right;
-                    apexIndex = rightIndex;
-                    Corner(points, apex);
-                    right = left = apex;
-                    rightIndex = leftIndex = apexIndex;
-                    i = apexIndex;
+                    i = Turn(right, rightIndex);
                 }
             }
         }
         points.Add(_left[^1]);
+
+        // A side crossed the other: its end is a corner, and the funnel starts again from the gate after it.
+        int Turn(Vector3 corner, int index)
+        {
+            apex = left = right = corner;
+            leftIndex = rightIndex = index;
+            Corner(points, corner);
+            return index;
+        }
     }
 
     private static void Corner(List<Vector3> points, Vector3 p)
