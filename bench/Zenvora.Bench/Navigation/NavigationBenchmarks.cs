@@ -7,7 +7,7 @@ namespace Zenvora.Bench.Navigation;
 
 /// <summary>
 /// Navigation on a studio-sized map: one mesh rebuild, one path query (averaged over 64 pairs across the map),
-/// and one headless frame of 300 agents walking (each picks a new target on arrival).
+/// one headless frame of 300 agents walking (each picks a new target on arrival), and a rebuild's worst frame.
 /// </summary>
 [MemoryDiagnoser]
 public class NavigationBenchmarks
@@ -69,6 +69,14 @@ public class NavigationBenchmarks
             corners += _path.CornerCount;
         }
         return corners;
+    }
+
+    /// <summary>The worst frame of a rebuild: the build itself, then the frame in which the agents find their paths again.</summary>
+    [Benchmark]
+    public void RebuildFrame300Agents()
+    {
+        _map.Surface.BuildNavMesh();
+        _map.Runtime.Step(1f / 60f);
     }
 
     [Benchmark]

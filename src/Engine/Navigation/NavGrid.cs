@@ -40,6 +40,12 @@ internal sealed class NavGrid
 
     public NavGridSearch Search { get; }
 
+    /// <summary>The search over the grid's rectangles; set once the cells are final.</summary>
+    public NavCorridorSearch? Corridors { get; private set; }
+
+    /// <summary>Cuts the finished cells into rectangles for the corridor search.</summary>
+    public void BuildGraph() => Corridors = new NavCorridorSearch(this, NavRectGraph.Build(this));
+
     public bool Passable(int cell, int areaMask) => Areas[cell] != Blocked && (areaMask & (1 << Areas[cell])) != 0;
 
     public bool Passable(int x, int z, int areaMask) => x >= 0 && z >= 0 && x < Width && z < Depth && Passable(z * Width + x, areaMask);

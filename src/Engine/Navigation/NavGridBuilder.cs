@@ -3,7 +3,7 @@ namespace Zenvora.Engine.Navigation;
 /// <summary>
 /// Builds a grid from marked sources: walkable rectangles are laid down (the higher floor wins where two
 /// overlap), obstacles are cleared, then every cell closer than the agent radius to a cleared cell or the edge
-/// is cleared too, and the remaining cells are grouped into connected regions.
+/// is cleared too, the remaining cells are grouped into connected regions and cut into rectangles.
 /// </summary>
 internal static class NavGridBuilder
 {
@@ -45,6 +45,7 @@ internal static class NavGridBuilder
         foreach (var f in obstacles) Rasterize(grid, f, static (cell, g) => g.Areas[cell] = NavGrid.Blocked);
         Erode(grid, agentRadius);
         LabelRegions(grid);
+        grid.BuildGraph();
         return grid;
     }
 

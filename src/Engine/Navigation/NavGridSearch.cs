@@ -1,8 +1,9 @@
 namespace Zenvora.Engine.Navigation;
 
 /// <summary>
-/// Paths on one grid: A* over the cells (eight neighbours, no cutting past a blocked corner), the parent chain
-/// being an any-angle path (Lazy Theta*), then pulled straight at its exact ends. Scratch arrays are
+/// Paths on one grid: through the corridor of rectangles when one joins the ends (<see cref="NavCorridorSearch"/>),
+/// else A* over the cells (eight neighbours, no cutting past a blocked corner), the parent chain being an any-angle
+/// path (Lazy Theta*); either is then pulled straight at its exact ends. Scratch arrays are
 /// kept between queries, so a query allocates nothing once they have grown.
 /// </summary>
 internal sealed class NavGridSearch
@@ -19,10 +20,11 @@ internal sealed class NavGridSearch
     private readonly int[] _closed;
     private readonly List<int> _cells = new();
     private readonly List<Vector3> _points = new();
-    private int[] _heapNodes = new int[256];
-    private float[] _heapKeys = new float[256];
-    private int _heapCount;
+    private readonly NavHeap _heap = new();
     private int _stamp;
+
+    /// <summary>Searches the cells only, passing over the rectangles (to hold the two searches' answers side by side).</summary>
+    public bool CellsOnly { get; set; }
 
     public NavGridSearch(NavGrid grid)
     {
@@ -53,21 +55,31 @@ internal sealed class NavGridSearch
             target = NearestInRegion(grid.Regions[startCell], goal, areaMask);
             end = ClampInto(goal, target);
         }
-        var reached = Run(startCell, target, areaMask, out var best);
-        if (!reached)
+        var status = complete ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
+        if (!CellsOnly && grid.Corridors is { } corridors && corridors.TryFind(start, startCell, end, target, areaMask, _points))
         {
-            complete = false;
+            Pull(areaMask, corners);
+            return status;
+        }
+
+        // The areas allowed cut the region apart: search the cells, which also finds the nearest reachable one.
+        if (!Run(startCell, target, areaMask, out var best))
+        {
+            status = NavMeshPathStatus.PathPartial;
             target = best;
             end = ClampInto(goal, target);
         }
-
         _cells.Clear();
         for (var c = target; c != startCell; c = _parent[c]) _cells.Add(c);
         // The chain holds only corner cells now; the first and last stand for the exact start and end.
         _cells.Add(startCell);
         _cells.Reverse();
-        Pull(start, end, areaMask, corners);
-        return complete ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
+        _points.Clear();
+        _points.Add(start);
+        for (var i = 1; i < _cells.Count - 1; i++) _points.Add(grid.CellCenter(_cells[i]));
+        _points.Add(end);
+        Pull(areaMask, corners);
+        return status;
     }
 
     private Vector3 ClampInto(Vector3 point, int cell)
@@ -80,19 +92,41 @@ internal sealed class NavGridSearch
         return new Vector3(Math.Clamp(point.x, minX, minX + g.CellSize), g.Heights[cell], Math.Clamp(point.z, minZ, minZ + g.CellSize));
     }
 
+    /// <summary>
+    /// The cell of the region (and areas) whose nearest point is nearest the goal, the lower index on a tie: rings
+    /// of cells outwards from the goal, until no further ring can hold a nearer one.
+    /// </summary>
     private int NearestInRegion(int region, Vector3 goal, int areaMask)
     {
         var g = _grid;
+        var cx = Math.Clamp(g.CellX(goal.x), 0, g.Width - 1);
+        var cz = Math.Clamp(g.CellZ(goal.z), 0, g.Depth - 1);
+        var maxRing = Math.Max(Math.Max(cx, g.Width - 1 - cx), Math.Max(cz, g.Depth - 1 - cz));
         var best = -1;
         var bestDistance = float.PositiveInfinity;
-        for (var c = 0; c < g.Regions.Length; c++)
+        for (var ring = 0; ring <= maxRing; ring++)
         {
-            if (g.Regions[c] != region || !g.Passable(c, areaMask)) continue;
-            var d = (ClampInto(goal, c) - goal).SqrMagnitude;
-            if (d < bestDistance)
+            // A cell of this ring lies at least (ring - 1) cells from the goal across the ground.
+            var near = (ring - 1) * g.CellSize;
+            if (best >= 0 && near > 0f && near * near > bestDistance * 1.0001f) break;
+            for (var dz = -ring; dz <= ring; dz++)
             {
-                bestDistance = d;
-                best = c;
+                var z = cz + dz;
+                if (z < 0 || z >= g.Depth) continue;
+                var edge = dz == -ring || dz == ring;
+                for (var dx = -ring; dx <= ring; dx += edge || ring == 0 ? 1 : 2 * ring)
+                {
+                    var x = cx + dx;
+                    if (x < 0 || x >= g.Width) continue;
+                    var c = z * g.Width + x;
+                    if (g.Regions[c] != region || !g.Passable(c, areaMask)) continue;
+                    var d = (ClampInto(goal, c) - goal).SqrMagnitude;
+                    if (d < bestDistance || (d == bestDistance && c < best))
+                    {
+                        bestDistance = d;
+                        best = c;
+                    }
+                }
             }
         }
         return best;
@@ -115,16 +149,16 @@ internal sealed class NavGridSearch
         var stamp = _stamp;
         var gx = goal % width;
         var gz = goal / width;
-        _heapCount = 0;
+        _heap.Clear();
         _seen[start] = stamp;
         _cost[start] = 0f;
         _parent[start] = start;
-        Push(start, HeuristicWeight * Distance(start % width, start / width, gx, gz));
+        _heap.Push(start, HeuristicWeight * Distance(start % width, start / width, gx, gz));
         best = start;
         var bestH = float.PositiveInfinity;
-        while (_heapCount > 0)
+        while (_heap.Count > 0)
         {
-            var node = Pop();
+            var node = _heap.Pop();
             if (_closed[node] == stamp) continue;
             var x = node % width;
             var z = node / width;
@@ -157,7 +191,7 @@ internal sealed class NavGridSearch
                     _seen[next] = stamp;
                     _cost[next] = cost;
                     _parent[next] = from;
-                    Push(next, cost + HeuristicWeight * Distance(nx, nz, gx, gz));
+                    _heap.Push(next, cost + HeuristicWeight * Distance(nx, nz, gx, gz));
                 }
             }
         }
@@ -196,16 +230,11 @@ internal sealed class NavGridSearch
         return MathF.Sqrt(dx * dx + dz * dz);
     }
 
-    /// <summary>The exact start and end joined through the corner cells, dropping a corner wherever the path sees past it.</summary>
-    private void Pull(Vector3 start, Vector3 end, int areaMask, List<Vector3> corners)
+    /// <summary>The path through the points, dropping a point wherever the path sees past it.</summary>
+    private void Pull(int areaMask, List<Vector3> corners)
     {
         var g = _grid;
-        _points.Clear();
-        _points.Add(start);
-        for (var i = 1; i < _cells.Count - 1; i++) _points.Add(g.CellCenter(_cells[i]));
-        _points.Add(end);
-
-        corners.Add(start);
+        corners.Add(_points[0]);
         var anchor = 0;
         for (var i = 2; i < _points.Count; i++)
         {
@@ -213,50 +242,6 @@ internal sealed class NavGridSearch
             anchor = i - 1;
             corners.Add(_points[anchor]);
         }
-        corners.Add(end);
-    }
-
-    private void Push(int node, float key)
-    {
-        if (_heapCount == _heapNodes.Length)
-        {
-            Array.Resize(ref _heapNodes, _heapCount * 2);
-            Array.Resize(ref _heapKeys, _heapCount * 2);
-        }
-        var i = _heapCount++;
-        while (i > 0)
-        {
-            var parent = (i - 1) >> 1;
-            if (_heapKeys[parent] <= key) break;
-            _heapNodes[i] = _heapNodes[parent];
-            _heapKeys[i] = _heapKeys[parent];
-            i = parent;
-        }
-        _heapNodes[i] = node;
-        _heapKeys[i] = key;
-    }
-
-    private int Pop()
-    {
-        var top = _heapNodes[0];
-        var lastNode = _heapNodes[--_heapCount];
-        var lastKey = _heapKeys[_heapCount];
-        var i = 0;
-        while (true)
-        {
-            var child = 2 * i + 1;
-            if (child >= _heapCount) break;
-            if (child + 1 < _heapCount && _heapKeys[child + 1] < _heapKeys[child]) child++;
-            if (_heapKeys[child] >= lastKey) break;
-            _heapNodes[i] = _heapNodes[child];
-            _heapKeys[i] = _heapKeys[child];
-            i = child;
-        }
-        if (_heapCount > 0)
-        {
-            _heapNodes[i] = lastNode;
-            _heapKeys[i] = lastKey;
-        }
-        return top;
+        corners.Add(_points[^1]);
     }
 }

@@ -26,6 +26,16 @@ public static class NavMesh
         return NavMeshWorld.Current.CalculatePath(sourcePosition, targetPosition, filter.AreaMask, filter.AgentTypeId, path);
     }
 
+    /// <summary>
+    /// How many agents may find their paths again in one frame after a rebuild or a move (32 unless set); the
+    /// others keep walking their old paths and are served in the order they asked.
+    /// </summary>
+    public static int ReplansPerFrame
+    {
+        get => NavMeshWorld.Current.ReplansPerFrame;
+        set => NavMeshWorld.Current.ReplansPerFrame = value;
+    }
+
     /// <summary>The index of a named area, or -1. "Walkable" is 0, "Not Walkable" 1, "Jump" 2.</summary>
     public static int GetAreaFromName(string areaName) => NavMeshWorld.Current.AreaFromName(areaName);
 

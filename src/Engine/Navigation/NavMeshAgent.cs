@@ -8,7 +8,8 @@ namespace Zenvora.Engine.Navigation;
 /// A destination's path is found in the next step (<see cref="PathPending"/> until then). On arrival the agent
 /// stands exactly on its destination with zero velocity and no path. Agents never steer around each other.
 /// Enabling snaps the agent onto its mesh; moving its object moves the agent; a rebuilt mesh is picked up and
-/// the path found again.
+/// the path found again, within the world's per-frame budget of re-plans (the agent walks its old path meanwhile).
+/// A walk whose mesh is gone ends with <see cref="NavMeshPathStatus.PathInvalid"/>.
 /// </summary>
 public sealed class NavMeshAgent : Behaviour, IFrameListMember
 {
@@ -31,6 +32,9 @@ public sealed class NavMeshAgent : Behaviour, IFrameListMember
     private Vector3 _desiredVelocity;
     private float _speed;
     private int _agentTypeId;
+    // The pending path is a re-plan waiting for its turn in the world's budget (not a new destination).
+    private bool _replanWaiting;
+    private bool _replanQueued;
 
     int IFrameListMember.FrameListIndex { get; set; } = -1;
 
@@ -136,16 +140,20 @@ public sealed class NavMeshAgent : Behaviour, IFrameListMember
         _grid = null;
     }
 
-    /// <summary>Asks for a path to <paramref name="target"/>; false (with a warning) when the agent is not on a mesh.</summary>
+    /// <summary>
+    /// Asks for a path to <paramref name="target"/>; false (with a warning) when the agent is not on a mesh. A mesh
+    /// rebuilt in this frame counts: the agent moves onto the new one before its path is found.
+    /// </summary>
     public bool SetDestination(Vector3 target)
     {
-        if (!IsOnNavMesh)
+        if (!IsOnNavMesh && !(_grid is not null && IsActiveAndEnabled && _meshVersion != _world?.Version))
         {
             Log.Warning($"Navigation agent '{Name}' got a destination while it is not on a mesh (enabled and placed); it stays.");
             return false;
         }
         _requested = target;
         PathPending = true;
+        _replanWaiting = false;
         return true;
     }
 
@@ -176,6 +184,7 @@ public sealed class NavMeshAgent : Behaviour, IFrameListMember
         _path.ClearCorners();
         HasPath = false;
         PathPending = false;
+        _replanWaiting = false;
         _velocity = Vector3.Zero;
         _desiredVelocity = Vector3.Zero;
         _speed = 0f;
@@ -200,6 +209,8 @@ public sealed class NavMeshAgent : Behaviour, IFrameListMember
         if (!Place(from, PlacementDistance))
         {
             _grid = null;
+            // No mesh left under the agent: its walk ends as a failure rather than waiting for ever.
+            if (hadPath) Fail();
             if (warn && _world is not null && _world.Version > 0)
                 Log.Warning($"Navigation agent '{Name}' is not within {PlacementDistance} m of a mesh of its agent type and areas.");
             return;
@@ -207,13 +218,43 @@ public sealed class NavMeshAgent : Behaviour, IFrameListMember
         if (hadPath) Repath(target);
     }
 
+    /// <summary>Asks the world for a path to the same target again; the agent keeps its old path until its turn.</summary>
     private void Repath(Vector3 target)
     {
         _requested = target;
+        // A new destination is found in this frame anyway, from wherever the agent now stands.
+        if (PathPending && !_replanWaiting) return;
         PathPending = true;
+        _replanWaiting = true;
+        if (_replanQueued) return;
+        _replanQueued = true;
+        _world!.QueueReplan(this);
     }
 
-    internal void FrameStep(float dt)
+    /// <summary>The world's turn for this agent's re-plan; false when it no longer waits for one.</summary>
+    internal bool TakeReplan()
+    {
+        _replanQueued = false;
+        if (!_replanWaiting || !PathPending) return false;
+        _replanWaiting = false;
+        if (_grid is null || !IsActiveAndEnabled)
+        {
+            Fail();
+            return false;
+        }
+        FindPath();
+        return true;
+    }
+
+    private void Fail()
+    {
+        ClearPath();
+        PathStatus = NavMeshPathStatus.PathInvalid;
+        _destination = _position;
+    }
+
+    /// <summary>Follows a rebuilt mesh or a moved object; runs for every agent before any walks.</summary>
+    internal void CheckPlacement()
     {
         var world = _world!;
         if (_meshVersion != world.Version || _grid is not { IsLive: true }) Relocate(_grid is null ? Transform.Position : _position, warn: false);
@@ -226,7 +267,12 @@ public sealed class NavMeshAgent : Behaviour, IFrameListMember
             Place(Transform.Position - new Vector3(0f, BaseOffset, 0f), PlacementDistance);
             if (had) Repath(target);
         }
-        if (PathPending) FindPath();
+    }
+
+    internal void FrameStep(float dt)
+    {
+        if (_grid is null) return;
+        if (PathPending && !_replanWaiting) FindPath();
         Move(dt);
         Write();
     }

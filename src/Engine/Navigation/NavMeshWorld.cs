@@ -15,6 +15,8 @@ internal sealed class NavMeshWorld
     private readonly List<NavMeshBuildSettings> _agentTypes = new();
     private readonly List<NavGrid> _grids = new();
     private readonly Runtime _runtime;
+    private readonly Queue<NavMeshAgent> _replans = new();
+    private int _replansPerFrame = 32;
 
     private NavMeshWorld(Runtime runtime)
     {
@@ -38,10 +40,33 @@ internal sealed class NavMeshWorld
 
     public IReadOnlyList<NavMeshBuildSettings> AgentTypes => _agentTypes;
 
+    public IReadOnlyList<NavGrid> Grids => _grids;
+
     /// <summary>Bumped by every build or removal, so agents know to look at their mesh again.</summary>
     public int Version { get; private set; }
 
-    private void StepAgents() => Agents.ForEach(_runtime.Time.DeltaTime, static (a, dt) => a.FrameStep(dt));
+    /// <summary>How many agents may find their paths again in one frame (after a rebuild, a move); the rest wait their turn.</summary>
+    public int ReplansPerFrame
+    {
+        get => _replansPerFrame;
+        set => _replansPerFrame = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), $"Re-plans per frame must be 1 or more (got {value}).");
+    }
+
+    /// <summary>Agents waiting for a re-plan, first asked first served.</summary>
+    public int ReplansWaiting => _replans.Count;
+
+    public void QueueReplan(NavMeshAgent agent) => _replans.Enqueue(agent);
+
+    // Placement first (a rebuilt mesh, a moved object), so that the re-plans it asks for are served in this frame
+    // as far as the budget goes; then every agent finds its new destination and walks.
+    private void StepAgents()
+    {
+        Agents.ForEach(0, static (a, _) => a.CheckPlacement());
+        var left = _replansPerFrame;
+        while (left > 0 && _replans.Count > 0)
+            if (_replans.Dequeue().TakeReplan()) left--;
+        Agents.ForEach(_runtime.Time.DeltaTime, static (a, dt) => a.FrameStep(dt));
+    }
 
     public int AreaFromName(string name)
     {
