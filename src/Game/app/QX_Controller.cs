@@ -38,6 +38,10 @@ public sealed partial class QX_Controller : Behaviour
     public Camera uiCamera = null!;
     public ManagementViewStatus managementViewStatus = null!;
     public ViewSettings viewSettings = null!;
+    public ViewParkingUpgrade viewParkingUpgrade = null!;
+    public ViewLockerRoomUpgrade viewLockerRoomUpgrade = null!;
+    public ViewCheckInUpgrade viewCheckInUpgrade = null!;
+    public ViewManagement viewManagement = null!;
 
     private Routine? _loadingSmooth;
     private bool _isReady;
@@ -74,6 +78,10 @@ public sealed partial class QX_Controller : Behaviour
         deptManager.UpdateControl();
         checkInManager.UpdateControl();
         lockerRoom.UpdateControl();
+        viewLockerRoomUpgrade.UpdateControl();
+        viewParkingUpgrade.UpdateControl();
+        viewManagement.UpdateControl();
+        viewCheckInUpgrade.UpdateControl();
         // A developer aid: G marks a place in the error log.
         if (Input.GetKeyDown(KeyCode.G)) Log.Error(string.Empty);
     }
@@ -85,6 +93,10 @@ public sealed partial class QX_Controller : Behaviour
     /// </summary>
     protected override void LateUpdate()
     {
+        if (viewParkingUpgrade.status) viewParkingUpgrade.RefreshMoneyHudTopUI();
+        viewLockerRoomUpgrade.UpdateLateControl();
+        viewCheckInUpgrade.UpdateLateControl();
+        viewManagement.UpdateLateControl();
     }
 
     /// <summary>Starts loading the scene (stopping a load under way); the start-up loader passes true, the studio switch false.</summary>

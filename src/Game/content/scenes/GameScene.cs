@@ -40,6 +40,10 @@ internal static class GameScene
         ServicePoints(controller, content);
         controller.managementViewStatus = Views.Status(content.Assets.Registry._hasViewIsShow);
         controller.viewSettings = Views.Settings();
+        controller.viewParkingUpgrade = Views.Parking(content.Assets.Registry);
+        controller.viewLockerRoomUpgrade = Views.LockerRoom(content.Assets.Registry);
+        controller.viewCheckInUpgrade = Views.CheckIn(content.Assets.Registry);
+        controller.viewManagement = Views.Management(content.Assets.Registry);
         host.SetActive(true);
     }
 

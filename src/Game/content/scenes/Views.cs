@@ -1,5 +1,6 @@
 using Zenvora.Engine.Core;
 using Zenvora.Game.Content.Layouts;
+using Zenvora.Game.Data;
 using Zenvora.Game.UI;
 using Zenvora.Game.Variables;
 
@@ -24,6 +25,47 @@ public static class Views
         var view = new GameObject("ViewSettings").AddComponent<ViewSettings>();
         view.viewPrefabId = SettingsLayout.Id;
         view.eventAnimViewHideFinish = SettingsLayout.HideEvent;
+        return view;
+    }
+
+    public static ViewParkingUpgrade Parking(GlobalVA registry)
+    {
+        var view = new GameObject("ViewParkingUpgrade").AddComponent<ViewParkingUpgrade>();
+        view.viewPrefabId = ParkingLayout.Id;
+        view.eventAnimViewHideFinish = ParkingLayout.HideEvent;
+        view.parkingLotUiInfoAsset = registry._parkingLotUIInfo;
+        view.userMoneyOnChange = registry._userMoneyOnChange;
+        return view;
+    }
+
+    public static ViewLockerRoomUpgrade LockerRoom(GlobalVA registry)
+    {
+        var view = new GameObject("ViewLockerRoomUpgrade").AddComponent<ViewLockerRoomUpgrade>();
+        view.viewPrefabId = LockerRoomLayout.Id;
+        view.eventAnimViewHideFinish = LockerRoomLayout.HideEvent;
+        view.lockerRoomUIInfoAsset = registry._lockerRoomUIInfo;
+        view.userMoneyOnChange = registry._userMoneyOnChange;
+        return view;
+    }
+
+    public static ViewCheckInUpgrade CheckIn(GlobalVA registry)
+    {
+        var view = new GameObject("ViewCheckInUpgrade").AddComponent<ViewCheckInUpgrade>();
+        view.viewPrefabId = CheckInLayout.Id;
+        view.counterPrefabId = CheckInLayout.RowId;
+        view.eventAnimViewHideFinish = CheckInLayout.HideEvent;
+        view._listCheckInUIInfoAsset = registry._listCheckInUIInfoAsset;
+        view.userMoneyOnChange = registry._userMoneyOnChange;
+        return view;
+    }
+
+    public static ViewManagement Management(GlobalVA registry)
+    {
+        var view = new GameObject("ViewManagement").AddComponent<ViewManagement>();
+        view.viewPrefabId = ManagementLayout.Id;
+        view.deptManagerPrefabId = ManagementLayout.RowId;
+        view.eventAnimViewHideFinish = ManagementLayout.HideEvent;
+        view.userMoneyOnChange = registry._userMoneyOnChange;
         return view;
     }
 }

@@ -29,13 +29,19 @@ public class GameControllerTests : BootTestBase
         "DeptManager.LoadDeptCenterToMap", "LockerRoom.StartComponent", "LockerRoom.LoadLockerRoomToMap",
     ];
 
+    // The views that start in the load's last step, one per frame.
+    private static readonly string[] ViewSteps =
+    [
+        "ViewParkingUpgrade.StartComponent", "ViewLockerRoomUpgrade.StartComponent", "ViewSettings.StartComponent", "ViewCheckInUpgrade.StartComponent",
+    ];
+
     [Fact]
     public void The_load_runs_its_steps_in_order_and_ends_with_the_start_decision_and_ready()
     {
         BootToGame();
 
         Assert.Equal(
-            ["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "MapManager.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", "ViewSettings.StartComponent", "HandleUIStartGame", "isReady"],
+            ["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "MapManager.StartComponent", "ViewManagement.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", .. ViewSteps, "HandleUIStartGame", "isReady"],
             DevLog.Where(l => l.StartsWith("QX_Controller load: ", StringComparison.Ordinal)).Select(l => l["QX_Controller load: ".Length..]));
         Assert.True(Controller.mainCamera.GameObject.ActiveSelf);
         Assert.NotNull(Controller.mapManager.m_mapModule);
@@ -58,8 +64,8 @@ public class GameControllerTests : BootTestBase
         var first = frames["ProcessRegisterApi"];
         // The commands, the aspect ratio, the map, the meshes, then the views one per frame; the decision, then ready.
         Assert.Equal(
-            [0L, 1L, 2L, 3L, 4L, 5L, 6L, 7L, 8L, 9L, 11L, 11L, 12L, 13L],
-            ((string[])["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "MapManager.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", "ViewSettings.StartComponent", "HandleUIStartGame", "isReady"])
+            [0L, 1L, 2L, 3L, 4L, 5L, 6L, 7L, 8L, 9L, 10L, 12L, 12L, 13L, 14L, 15L, 16L, 17L],
+            ((string[])["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "MapManager.StartComponent", "ViewManagement.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", .. ViewSteps, "HandleUIStartGame", "isReady"])
                 .Select(step => frames[step] - first));
     }
 
