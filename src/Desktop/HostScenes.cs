@@ -20,6 +20,11 @@ internal static class HostScenes
         ["ui-kit"] = ContactSheetFixture.Build,
     };
 
+    static HostScenes()
+    {
+        foreach (var name in FacilityViewsFixture.Names) Builders[name] = FacilityViewsFixture.Builder(name);
+    }
+
     public static IEnumerable<string> Names => Builders.Keys;
 
     public static bool Exists(string name) => Builders.ContainsKey(name);

@@ -84,8 +84,8 @@ public static class CheckInLayout
         FacilitySheet.Particles(module, bar, "particleFill", UiPalette.Teal);
 
         var hire = UiKit.Fill(card, "Hire");
-        Icons.Draw(hire, IconKind.Lock, Anchors.Left, new Vector2(200f, 0f), 60f);
-        UiKit.Label(hire, "Caption", "Hire a new desk", Anchors.Left, new Vector2(440f, 0f), new Vector2(420f, 70f), TypeScale.Body, alignment: TextAnchor.MiddleLeft, bold: true);
+        Icons.Draw(hire, IconKind.Lock, Anchors.Left, new Vector2(190f, 0f), 60f);
+        UiKit.Label(hire, "Caption", "Hire a new desk", Anchors.Left, new Vector2(460f, 0f), new Vector2(420f, 70f), TypeScale.Body, alignment: TextAnchor.MiddleLeft, bold: true);
         hire.GameObject.SetActive(false);
         module.Element("vsStatusCounter", TemplateLooks.ActiveStates(UiKit.Fill(card, "Status").GameObject, 2, [hired.GameObject, hire.GameObject], static (s, o) => s == o, "Status"));
 

@@ -84,7 +84,7 @@ internal static class FacilitySheet
             left = 50f;
         }
         UiKit.Label(chip, "Caption", caption, Anchors.Top, new Vector2(left * 0.5f, -34f), new Vector2(size.x - left - 20f, 44f), TypeScale.Small, UiPalette.InkSoft);
-        var value = UiKit.Label(chip, "Value", string.Empty, Anchors.Bottom, new Vector2(left * 0.5f, 44f), new Vector2(size.x - left - 20f, 64f), TypeScale.Heading, bold: true);
+        var value = UiKit.Label(chip, "Value", string.Empty, Anchors.Bottom, new Vector2(left * 0.5f, 44f), new Vector2(size.x - left - 20f, 64f), TypeScale.Body, bold: true);
         value.HorizontalOverflow = HorizontalOverflow.Overflow;
         return module.Element(id, value);
     }
