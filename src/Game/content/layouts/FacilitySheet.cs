@@ -21,7 +21,8 @@ namespace Zenvora.Game.Content.Layouts;
 internal static class FacilitySheet
 {
     public const float Width = 1080f;
-    public const int SortingOrder = 30;
+    /// <summary>The facility views sort with the tutorial's cover, so that the one button a step raises sits above both.</summary>
+    public const int SortingOrder = 0;
 
     /// <summary>The centre of the sheet's close button, in reference units from the screen's centre.</summary>
     public static Vector2 CloseButton(float height) => new(Width * 0.5f - 96f, -960f + height - 96f);
@@ -66,6 +67,8 @@ internal static class FacilitySheet
     public static void Hand(PrefabModule module, Canvas canvas)
     {
         var hand = UiKit.SuggestionHand(canvas);
+        // The hand lies over the button it points at: the tap must go through it to the button.
+        foreach (var graphic in hand.GameObject.GetComponentsInChildren<Graphic>(true)) graphic.RaycastTarget = false;
         var own = hand.GameObject.AddComponent<Canvas>();
         own.OverrideSorting = true;
         own.SortingOrder = ViewBase.RaisedSortingOrder + 1;

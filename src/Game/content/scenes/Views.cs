@@ -30,42 +30,54 @@ public static class Views
 
     public static ViewParkingUpgrade Parking(GlobalVA registry)
     {
-        var view = new GameObject("ViewParkingUpgrade").AddComponent<ViewParkingUpgrade>();
+        var view = Asleep<ViewParkingUpgrade>();
         view.viewPrefabId = ParkingLayout.Id;
         view.eventAnimViewHideFinish = ParkingLayout.HideEvent;
         view.parkingLotUiInfoAsset = registry._parkingLotUIInfo;
         view.userMoneyOnChange = registry._userMoneyOnChange;
+        view.GameObject.SetActive(true);
         return view;
     }
 
     public static ViewLockerRoomUpgrade LockerRoom(GlobalVA registry)
     {
-        var view = new GameObject("ViewLockerRoomUpgrade").AddComponent<ViewLockerRoomUpgrade>();
+        var view = Asleep<ViewLockerRoomUpgrade>();
         view.viewPrefabId = LockerRoomLayout.Id;
         view.eventAnimViewHideFinish = LockerRoomLayout.HideEvent;
         view.lockerRoomUIInfoAsset = registry._lockerRoomUIInfo;
         view.userMoneyOnChange = registry._userMoneyOnChange;
+        view.GameObject.SetActive(true);
         return view;
     }
 
     public static ViewCheckInUpgrade CheckIn(GlobalVA registry)
     {
-        var view = new GameObject("ViewCheckInUpgrade").AddComponent<ViewCheckInUpgrade>();
+        var view = Asleep<ViewCheckInUpgrade>();
         view.viewPrefabId = CheckInLayout.Id;
         view.counterPrefabId = CheckInLayout.RowId;
         view.eventAnimViewHideFinish = CheckInLayout.HideEvent;
         view._listCheckInUIInfoAsset = registry._listCheckInUIInfoAsset;
         view.userMoneyOnChange = registry._userMoneyOnChange;
+        view.GameObject.SetActive(true);
         return view;
     }
 
     public static ViewManagement Management(GlobalVA registry)
     {
-        var view = new GameObject("ViewManagement").AddComponent<ViewManagement>();
+        var view = Asleep<ViewManagement>();
         view.viewPrefabId = ManagementLayout.Id;
         view.deptManagerPrefabId = ManagementLayout.RowId;
         view.eventAnimViewHideFinish = ManagementLayout.HideEvent;
         view.userMoneyOnChange = registry._userMoneyOnChange;
+        view.GameObject.SetActive(true);
         return view;
+    }
+
+    // Built asleep, so that a view wakes and listens with its assets already set.
+    private static T Asleep<T>() where T : Behaviour, new()
+    {
+        var go = new GameObject(typeof(T).Name);
+        go.SetActive(false);
+        return go.AddComponent<T>();
     }
 }

@@ -166,11 +166,12 @@ public sealed partial class ViewParkingUpgrade : FacilityUpgradeView
         FillBar(_tweenUpgradeProgressAdvertisingLevelFill, UiFraction.Of(info.lvlAdvertising, info.maxLevelAdvertising));
     }
 
-    public static string CapacityContent(ParkingLotUIInfo info) => info.spacesNextLevel == -1
+    /// <summary>What the next capacity level brings; at the last level (the table may list spaces beyond it) only the name.</summary>
+    public static string CapacityContent(ParkingLotUIInfo info) => info.spacesNextLevel == -1 || IsCapacityAtMax(info)
         ? "Increase parking lot"
         : string.Format(CultureInfo.InvariantCulture, "Increase parking lot with \n {0} more parking spaces", info.spacesNextLevel - info.spaces);
 
-    public static string AdvertisingContent(ParkingLotUIInfo info) => MathF.Abs(info.carsEntryPerMinNextLevel + 1f) < 0.0001f
+    public static string AdvertisingContent(ParkingLotUIInfo info) => MathF.Abs(info.carsEntryPerMinNextLevel + 1f) < 0.0001f || IsAdvertisingAtMax(info)
         ? "Attract customers to your center"
         : "Attract customers to your \n center by +" + GameUtilities.String.ShortValue(info.carsEntryPerMinNextLevel - info.carsEntryPerMin) + "/min";
 
