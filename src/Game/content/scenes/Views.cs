@@ -28,39 +28,18 @@ public static class Views
         return view;
     }
 
-    public static ViewParkingUpgrade Parking(GlobalVA registry)
-    {
-        var view = Asleep<ViewParkingUpgrade>();
-        view.viewPrefabId = ParkingLayout.Id;
-        view.eventAnimViewHideFinish = ParkingLayout.HideEvent;
-        view.parkingLotUiInfoAsset = registry._parkingLotUIInfo;
-        view.userMoneyOnChange = registry._userMoneyOnChange;
-        view.GameObject.SetActive(true);
-        return view;
-    }
+    public static ViewParkingUpgrade Parking(GlobalVA registry) =>
+        Facility<ViewParkingUpgrade>(ParkingLayout.Id, ParkingLayout.HideEvent, registry, v => v.parkingLotUiInfoAsset = registry._parkingLotUIInfo);
 
-    public static ViewLockerRoomUpgrade LockerRoom(GlobalVA registry)
-    {
-        var view = Asleep<ViewLockerRoomUpgrade>();
-        view.viewPrefabId = LockerRoomLayout.Id;
-        view.eventAnimViewHideFinish = LockerRoomLayout.HideEvent;
-        view.lockerRoomUIInfoAsset = registry._lockerRoomUIInfo;
-        view.userMoneyOnChange = registry._userMoneyOnChange;
-        view.GameObject.SetActive(true);
-        return view;
-    }
+    public static ViewLockerRoomUpgrade LockerRoom(GlobalVA registry) =>
+        Facility<ViewLockerRoomUpgrade>(LockerRoomLayout.Id, LockerRoomLayout.HideEvent, registry, v => v.lockerRoomUIInfoAsset = registry._lockerRoomUIInfo);
 
-    public static ViewCheckInUpgrade CheckIn(GlobalVA registry)
-    {
-        var view = Asleep<ViewCheckInUpgrade>();
-        view.viewPrefabId = CheckInLayout.Id;
-        view.counterPrefabId = CheckInLayout.RowId;
-        view.eventAnimViewHideFinish = CheckInLayout.HideEvent;
-        view._listCheckInUIInfoAsset = registry._listCheckInUIInfoAsset;
-        view.userMoneyOnChange = registry._userMoneyOnChange;
-        view.GameObject.SetActive(true);
-        return view;
-    }
+    public static ViewCheckInUpgrade CheckIn(GlobalVA registry) =>
+        Facility<ViewCheckInUpgrade>(CheckInLayout.Id, CheckInLayout.HideEvent, registry, v =>
+        {
+            v.counterPrefabId = CheckInLayout.RowId;
+            v._listCheckInUIInfoAsset = registry._listCheckInUIInfoAsset;
+        });
 
     public static ViewManagement Management(GlobalVA registry)
     {
@@ -69,6 +48,17 @@ public static class Views
         view.deptManagerPrefabId = ManagementLayout.RowId;
         view.eventAnimViewHideFinish = ManagementLayout.HideEvent;
         view.userMoneyOnChange = registry._userMoneyOnChange;
+        view.GameObject.SetActive(true);
+        return view;
+    }
+
+    private static T Facility<T>(string layoutId, string hideEvent, GlobalVA registry, Action<T> set) where T : FacilityUpgradeView, new()
+    {
+        var view = Asleep<T>();
+        view.viewPrefabId = layoutId;
+        view.eventAnimViewHideFinish = hideEvent;
+        view.userMoneyOnChange = registry._userMoneyOnChange;
+        set(view);
         view.GameObject.SetActive(true);
         return view;
     }

@@ -1,5 +1,7 @@
+using Zenvora.Engine.Animation;
 using Zenvora.Engine.Core;
 using Zenvora.Engine.UI;
+using Zenvora.Game.App;
 using Zenvora.Game.Core;
 using Zenvora.Game.Data;
 using Zenvora.Game.Variables;
@@ -34,6 +36,29 @@ public abstract class FacilityUpgradeView : ViewBase
     private Action? _raisedHandler;
 
     protected override string HideEventName => eventAnimViewHideFinish;
+
+    /// <summary>The camera command that shows the facility while the view is open.</summary>
+    protected abstract string FocusCommand { get; }
+
+    /// <summary>The animator of the sheet's content, which plays "Show" and "Hide" with the view's own.</summary>
+    protected abstract Animator? ContentAnimator { get; }
+
+    public abstract void ShowView();
+
+    /// <summary>On the facility's event: the camera goes to the facility, then the view shows.</summary>
+    protected override void OnOpenEvent(GameEventMessage message)
+    {
+        Execute(FocusCommand);
+        ShowView();
+    }
+
+    /// <summary>The shared show with the content's "Show"; false when the view was shown already.</summary>
+    protected bool BeginFacilityShow(Action refresh)
+    {
+        if (!BeginShow(fullScreen: true, refresh)) return false;
+        ContentAnimator?.Play(AnimHash.Show, 0, 0f);
+        return true;
+    }
 
     /// <summary>The button a tutorial step raised and waits on, or null.</summary>
     public Button? raisedButton => _raisedButton;
@@ -207,6 +232,7 @@ public abstract class FacilityUpgradeView : ViewBase
         var back = ReturnEvent(tutorialAware: true);
         if (!BeginHide(fullScreen: true, () => GameEventBus.Send(back))) return false;
         clearEffects();
+        ContentAnimator?.Play(AnimHash.Hide, 0, 0f);
         Execute(UserInfo.CMD_SaveUserData);
         Execute(CMD_FocusVCameraFree);
         return true;

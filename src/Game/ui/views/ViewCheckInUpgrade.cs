@@ -35,6 +35,10 @@ public sealed class ViewCheckInUpgrade : FacilityUpgradeView
 
     protected override string? MessageName => GEMessageName.GE_CheckInUpgrade;
 
+    protected override string FocusCommand => CMD_FocusVCameraCheckIn;
+
+    protected override Animator? ContentAnimator => m_baseViewAnimator;
+
     protected override Animator? ViewAnimator => m_viewAnimator;
 
     public override void StartComponent()
@@ -58,21 +62,14 @@ public sealed class ViewCheckInUpgrade : FacilityUpgradeView
         SetupMoneyLine();
     }
 
-    protected override void OnOpenEvent(GameEventMessage message)
+    public override void ShowView()
     {
-        Execute(CMD_FocusVCameraCheckIn);
-        ShowView();
-    }
-
-    public void ShowView()
-    {
-        if (!BeginShow(fullScreen: true, () =>
+        if (!BeginFacilityShow(() =>
             {
                 foreach (var row in lstCounterGUI) row.ResetButtonAnimation();
                 RefreshUI();
             }))
             return;
-        m_baseViewAnimator?.Play(AnimHash.Show, 0, 0f);
         if (TakeSuggestion(SuggestInfo.DeptSuggest.CheckIn)) SuggestCheapestRow();
         foreach (var row in lstCounterGUI) row.RefreshButtonUpgrade();
         PlayTutorialHand();
@@ -80,12 +77,10 @@ public sealed class ViewCheckInUpgrade : FacilityUpgradeView
 
     public void HandleButtonExitClick()
     {
-        if (!HideFacility(() =>
-            {
-                foreach (var row in lstCounterGUI) row.ClearEffectFillProgress();
-            }))
-            return;
-        m_baseViewAnimator?.Play(AnimHash.Hide, 0, 0f);
+        HideFacility(() =>
+        {
+            foreach (var row in lstCounterGUI) row.ClearEffectFillProgress();
+        });
     }
 
     /// <summary>

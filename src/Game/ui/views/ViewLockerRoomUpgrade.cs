@@ -41,6 +41,10 @@ public sealed class ViewLockerRoomUpgrade : FacilityUpgradeView
 
     protected override string? MessageName => GEMessageName.GE_LockerRoomUpgrade;
 
+    protected override string FocusCommand => CMD_FocusVCameraLockerRoom;
+
+    protected override Animator? ContentAnimator => m_baseViewAnimator;
+
     protected override Animator? ViewAnimator => m_viewAnimator;
 
     private LockerRoomUIInfo? Info => lockerRoomUIInfoAsset?.Value;
@@ -79,31 +83,20 @@ public sealed class ViewLockerRoomUpgrade : FacilityUpgradeView
         SetupTutorial();
     }
 
-    protected override void OnOpenEvent(GameEventMessage message)
+    public override void ShowView()
     {
-        Execute(CMD_FocusVCameraLockerRoom);
-        ShowView();
-    }
-
-    public void ShowView()
-    {
-        if (!BeginShow(fullScreen: true, () =>
+        if (!BeginFacilityShow(() =>
             {
                 m_holdBtn?.ResetButtonAnimation();
                 RefreshUI();
             }))
             return;
-        m_baseViewAnimator?.Play(AnimHash.Show, 0, 0f);
         if (TakeSuggestion(SuggestInfo.DeptSuggest.LockerRoom) && Info is { } info && !IsAtMax(info.level)) Suggest(m_upgradeBtn, m_upgradeBtn, m_exitBtn);
         RefreshButtonUpgrade();
         PlayTutorialHand();
     }
 
-    public void ClickExitButton()
-    {
-        if (!HideFacility(ClearEffects)) return;
-        m_baseViewAnimator?.Play(AnimHash.Hide, 0, 0f);
-    }
+    public void ClickExitButton() => HideFacility(ClearEffects);
 
     public void RefreshUI()
     {

@@ -51,6 +51,10 @@ public sealed partial class ViewParkingUpgrade : FacilityUpgradeView
 
     protected override string? MessageName => GEMessageName.GE_ParkingUpgrade;
 
+    protected override string FocusCommand => CMD_FocusVCameraParkingLot;
+
+    protected override Animator? ContentAnimator => m_animatorContent;
+
     protected override Animator? ViewAnimator => m_animator;
 
     private ParkingLotUIInfo? Info => parkingLotUiInfoAsset?.Value;
@@ -96,22 +100,15 @@ public sealed partial class ViewParkingUpgrade : FacilityUpgradeView
         SetupTutorial();
     }
 
-    protected override void OnOpenEvent(GameEventMessage message)
+    public override void ShowView()
     {
-        Execute(CMD_FocusVCameraParkingLot);
-        ShowView();
-    }
-
-    public void ShowView()
-    {
-        if (!BeginShow(fullScreen: true, () =>
+        if (!BeginFacilityShow(() =>
             {
                 m_holdUpgradeBtn?.ResetButtonAnimation();
                 m_holdAdvertisingBtn?.ResetButtonAnimation();
                 RefreshUI();
             }))
             return;
-        m_animatorContent?.Play(AnimHash.Show, 0, 0f);
         if (TakeSuggestion(SuggestInfo.DeptSuggest.ParkingLot)) Suggest(CheaperTrack(), m_upgradeBtn, m_advertisingBtn, m_closeBtn);
         RefreshMoneyUI();
         PlayTutorialHand();
@@ -120,11 +117,7 @@ public sealed partial class ViewParkingUpgrade : FacilityUpgradeView
     /// <summary>A test hook: shows the view.</summary>
     public void TestShow() => ShowView();
 
-    public void Hide()
-    {
-        if (!HideFacility(ClearEffects)) return;
-        m_animatorContent?.Play(AnimHash.Hide, 0, 0f);
-    }
+    public void Hide() => HideFacility(ClearEffects);
 
     public void RefreshUI()
     {
