@@ -17,13 +17,15 @@ public sealed class FacilityViewsWindowTests : IDisposable
 
     // Each view opened by its facility's tap and one purchase made with its own button: the capacity (level and
     // spaces), the second counter hired (rows and customers served), the locker room's level (level and lockers),
-    // and on the management view's build tab the second dept bought meanwhile (its slot opens).
+    // and the second dept bought meanwhile: its build slot opens, and on the statistics it is marked the
+    // least earning, the first the most.
     public static readonly (string Fixture, string Before, string After)[] Cases =
     [
         ("parking-view", "Lv.1|4", "Lv.2|6"),
         ("checkin-view", "2|4.00/min", "3|8.00/min"),
         ("lockers-view", "1|0/4", "2|0/6"),
         ("management-view", "0", "1"),
+        ("management-stats-view", "2", "2,0"),
     ];
 
     /// <summary>

@@ -29,7 +29,7 @@ public static class ManagementLayout
     public static readonly Vector2 BuildTab = new(250f, -960f + Height + TabY);
 
     /// <summary>The centre of build slot <paramref name="index"/>, in reference units from the screen's centre.</summary>
-    public static Vector2 Slot(int index) => new(index % 2 == 0 ? -245f : 245f, -960f + Height - 470f - index / 2 * 330f);
+    public static Vector2 Slot(int index) => new(index % 2 == 0 ? -245f : 245f, -960f + Height - 510f - index / 2 * 330f);
 
     public static void Register()
     {
@@ -43,8 +43,8 @@ public static class ManagementLayout
         var content = FacilitySheet.Build(root, module, "Management", HideEvent, Height, "viewAnimator", "managementContent", IconKind.Chart, "MANAGEMENT", "closeBtn", out var canvas);
         module.Element("btnStats", UiKit.Button(content, "Statistics Tab", "Statistics", Anchors.Top, new Vector2(-250f, TabY), new Vector2(460f, 110f), ButtonStyle.Secondary));
         module.Element("btnBuild", UiKit.Button(content, "Build Tab", "Build", Anchors.Top, new Vector2(250f, TabY), new Vector2(460f, 110f), ButtonStyle.Secondary));
-        var buildMark = UiKit.Panel(content, "Build Mark", Anchors.Top, new Vector2(250f, TabY - 75f), new Vector2(360f, 12f), UiPalette.Teal, 6f);
-        var statsMark = UiKit.Panel(content, "Statistics Mark", Anchors.Top, new Vector2(-250f, TabY - 75f), new Vector2(360f, 12f), UiPalette.Teal, 6f);
+        var buildMark = UiKit.Panel(content, "Build Mark", Anchors.Top, new Vector2(250f, TabY - 72f), new Vector2(360f, 14f), UiPalette.Teal, 6f);
+        var statsMark = UiKit.Panel(content, "Statistics Mark", Anchors.Top, new Vector2(-250f, TabY - 72f), new Vector2(360f, 14f), UiPalette.Teal, 6f);
 
         var stats = UiKit.Fill(content, "Statistics");
         var chip = new Vector2(310f, 140f);

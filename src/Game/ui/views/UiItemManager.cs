@@ -55,12 +55,17 @@ public sealed class UiItemManager
         _ => 0,
     };
 
-    /// <summary>"Hatha Yoga" from "HATHA": the name in lower case with a capital first letter, two blanks, "Yoga".</summary>
+    /// <summary>
+    /// "Hatha  Yoga" from "HATHA": the name in lower case with a capital first letter, two blanks, "Yoga". A name that
+    /// already ends in "yoga" (the tables' "Hatha Yoga") is not given a second one.
+    /// </summary>
     public static string DisplayName(string? name)
     {
-        var lower = (name ?? string.Empty).ToLowerInvariant();
+        var lower = (name ?? string.Empty).Trim().ToLowerInvariant();
         var first = lower.Length > 0 ? char.ToUpperInvariant(lower[0]).ToString() : string.Empty;
-        return string.Format(CultureInfo.InvariantCulture, "{0}{1}  Yoga", first, lower.Length > 1 ? lower[1..] : string.Empty);
+        var rest = lower.Length > 1 ? lower[1..] : string.Empty;
+        if (lower.EndsWith("yoga", StringComparison.Ordinal)) return first + rest;
+        return string.Format(CultureInfo.InvariantCulture, "{0}{1}  Yoga", first, rest);
     }
 
     /// <summary>The dept's earnings a minute, 0 when it has no display numbers yet.</summary>

@@ -172,6 +172,8 @@ public sealed class ManagementViewTests : FacilityViewTestBase<ViewManagement>
 
     [Theory]
     [InlineData("HATHA", "Hatha  Yoga")]
+    [InlineData("Hatha Yoga", "Hatha yoga")]
+    [InlineData("GOAT YOGA", "Goat yoga")]
     [InlineData("aerial", "Aerial  Yoga")]
     [InlineData("B", "B  Yoga")]
     [InlineData("", "  Yoga")]
