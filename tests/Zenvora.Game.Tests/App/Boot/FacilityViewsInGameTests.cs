@@ -1,0 +1,54 @@
+using Zenvora.Game.Data;
+using Zenvora.Game.UI;
+using Zenvora.Kits.UINavigation;
+
+namespace Zenvora.Game.Tests.App.Boot;
+
+/// <summary>The facility views in the loaded game scene: set up by the controller and driven by its frame.</summary>
+public sealed class FacilityViewsInGameTests : BootTestBase
+{
+    private readonly List<string> _sent = new();
+
+    private void Frames(int count)
+    {
+        for (var i = 0; i < count; i++) World.Step(1f / 60f);
+    }
+
+    [Fact]
+    public void The_controller_sets_the_views_up_and_recomputes_the_management_figures_every_frame_while_none_is_shown()
+    {
+        BootToGame();
+        Assert.True(Controller.viewParkingUpgrade.isSetup);
+        Assert.True(Controller.viewLockerRoomUpgrade.isSetup);
+        Assert.True(Controller.viewCheckInUpgrade.isSetup);
+        Assert.True(Controller.viewManagement.isSetup);
+        Assert.False(Controller.viewManagement.status);
+
+        GlobalVA.parkingLotUIInfoAsset.Value!.carsEntryPerMin = 7.5f;
+        GlobalVA.parkingLotUIInfoAsset.Value.occupancyRate = 41.5f;
+        Frames(1);
+
+        Assert.Equal(7.5f, GlobalVA.managementUIInfoAsset!.Value!.numberOfClientsValue);
+        Assert.Equal("42%", Controller.viewParkingUpgrade.m_occupancyRateTxt!.Value);
+    }
+
+    [Fact]
+    public void A_build_slot_of_an_unlocked_dept_closes_the_management_view_and_opens_that_depts_upgrade_view_after_the_hide_clip()
+    {
+        BootToGame();
+        GameEventBus.AddListener(m => _sent.Add(m.EventName));
+        GameEventBus.Send(GEMessageName.GE_Management);
+        Frames(30);
+        var view = Controller.viewManagement;
+        view.ClickBuildTab();
+
+        view.OnClickDeptManager("STORE01");
+        Frames(2);
+        Assert.DoesNotContain(GEMessageName.GE_StoreUpgrade, _sent);
+        Frames(40);
+
+        Assert.False(view.status);
+        Assert.Contains(GEMessageName.GE_StoreUpgrade, _sent);
+        Assert.DoesNotContain(GEMessageName.GE_Main, _sent);
+    }
+}
