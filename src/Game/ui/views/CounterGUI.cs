@@ -41,6 +41,7 @@ public sealed class CounterGUI : Behaviour
     public double moneyUpgrade = -1;
 
     private LevelFillTween? _tweenUpgradeProgressionLevelFill;
+    private int _shownCustomers = -1;
 
     /// <summary>The counter is not hired yet: this is the hire row.</summary>
     public bool isHireRow => m_dataUIInfo is not { level: >= 0 };
@@ -94,6 +95,7 @@ public sealed class CounterGUI : Behaviour
     {
         if (m_dataUIInfo is not { } info) return;
         DebugE.Log(string.Format(CultureInfo.InvariantCulture, "refreshUI, {0}", info.indexData));
+        _shownCustomers = -1;
         m_btnUpgrade?.OnClick.RemoveAllListeners();
         moneyUpgrade = -1;
         Money? price;
@@ -142,11 +144,15 @@ public sealed class CounterGUI : Behaviour
         ShowLook(FacilityUpgradeView.IsBuyable(moneyUpgrade) && FacilityUpgradeView.UserMoney() >= moneyUpgrade);
     }
 
-    /// <summary>Each frame while the view is shown: the press flag, the customers at the counter and its load colour.</summary>
+    /// <summary>
+    /// Each frame while the view is shown: the press flag, the customers at the counter and its load colour, the last
+    /// two written again only when the count changed.
+    /// </summary>
     public void UpdateControl()
     {
         btnUpgradeIsPress = m_holdBtn is { isPress: true };
-        if (m_dataUIInfo is not { } info) return;
+        if (m_dataUIInfo is not { } info || info.totalCustomerCheckIn == _shownCustomers) return;
+        _shownCustomers = info.totalCustomerCheckIn;
         if (info.level >= 0 && m_txtPeopleWaitingInLine is not null) m_txtPeopleWaitingInLine.Value = info.totalCustomerCheckIn.ToString(CultureInfo.InvariantCulture);
         m_vsColorState?.SetState(LoadColour(info.totalCustomerCheckIn), true);
     }

@@ -38,6 +38,7 @@ public sealed class ViewLockerRoomUpgrade : FacilityUpgradeView
 
     private LevelFillTween? _tweenUpgradeProgressionLevelFill;
     private Button? _buttonTutorialUpgrade;
+    private (int Using, int Lockers, int Waiting) _shownCounts = (-1, -1, -1);
 
     protected override string? MessageName => GEMessageName.GE_LockerRoomUpgrade;
 
@@ -110,6 +111,7 @@ public sealed class ViewLockerRoomUpgrade : FacilityUpgradeView
             if (fraction < 0.0001f) fill.Set(0f);
             else fill.FillTo(fraction);
         }
+        _shownCounts = (-1, -1, -1);
         WriteCounts(info);
         if (m_descriptionTxt is not null) m_descriptionTxt.Value = DesignParse.GetDeptInformation("LOCKER_ROOM")?.description ?? string.Empty;
     }
@@ -151,7 +153,6 @@ public sealed class ViewLockerRoomUpgrade : FacilityUpgradeView
     {
         if (!_status || Info is not { } info) return;
         WriteCounts(info);
-        if (m_waitingLineTxt is not null) m_waitingLineTxt.Value = info.customerWaiting.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>After every frame: the money line while shown.</summary>
@@ -182,9 +183,14 @@ public sealed class ViewLockerRoomUpgrade : FacilityUpgradeView
         FinishUpgradeStep(_buttonTutorialUpgrade ?? m_upgradeBtn, m_holdBtn, CancelHoldButtonId);
     }
 
+    // The texts are written again only when a count changed.
     private void WriteCounts(LockerRoomUIInfo info)
     {
+        var counts = (info.totalCustomerUsing, info.maxLockers, info.customerWaiting);
+        if (counts == _shownCounts) return;
+        _shownCounts = counts;
         if (m_quantitySlot is not null) m_quantitySlot.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", info.totalCustomerUsing, info.maxLockers);
+        if (m_waitingLineTxt is not null) m_waitingLineTxt.Value = info.customerWaiting.ToString(CultureInfo.InvariantCulture);
     }
 
     private void ClearEffects()

@@ -50,6 +50,8 @@ public sealed class ViewManagement : ViewBase
     private readonly Listeners _listeners = new();
     private DeptManager? _deptManager;
     private Routine? _handleClickButtonStats;
+    private (double, double, float, int, int, int, int) _shownFigures;
+    private bool _figuresShown;
 
     protected override string? MessageName => GEMessageName.GE_Management;
 
@@ -146,6 +148,7 @@ public sealed class ViewManagement : ViewBase
     {
         if (!_status) return;
         GlobalVA.managementUIInfoAsset?.UpdateInfo();
+        _figuresShown = false;
         WriteStatistics();
         UiItemManager? lowest = null;
         UiItemManager? highest = null;
@@ -178,15 +181,20 @@ public sealed class ViewManagement : ViewBase
         if (_status) RefreshMoneyHudTopUI();
     }
 
+    // The texts are written again only when a figure changed.
     private void WriteStatistics()
     {
         if (Info is not { } info) return;
+        var maxLockers = GlobalVA.instance?._lockerRoomUIInfo?.Value?.maxLockers ?? 0;
+        var figures = (info.studioFeeValue, info.entranceFeeValue, info.numberOfClientsValue, info.studioCapacityValue, info.entranceQueuesValue, info.availableLockersValue, maxLockers);
+        if (_figuresShown && figures == _shownFigures) return;
+        _figuresShown = true;
+        _shownFigures = figures;
         if (m_txtEntranceFee is not null) m_txtEntranceFee.Value = GameUtilities.CurrenciesBaseOnNumber.Convert(info.entranceFeeValue) + "/min";
         if (m_txtStudioFee is not null) m_txtStudioFee.Value = GameUtilities.CurrenciesBaseOnNumber.Convert(info.studioFeeValue) + "/min";
         if (m_txtNumberOfClients is not null) m_txtNumberOfClients.Value = string.Format(CultureInfo.InvariantCulture, "{0}/min", info.numberOfClientsValue);
         if (m_txtStudioCapacity is not null) m_txtStudioCapacity.Value = string.Format(CultureInfo.InvariantCulture, "{0}/min", info.studioCapacityValue);
         if (m_txtEntranceQueues is not null) m_txtEntranceQueues.Value = string.Format(CultureInfo.InvariantCulture, "{0:00}", info.entranceQueuesValue);
-        var maxLockers = GlobalVA.instance?._lockerRoomUIInfo?.Value?.maxLockers ?? 0;
         if (m_txtAvailableLockers is not null) m_txtAvailableLockers.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", info.availableLockersValue, maxLockers);
         m_vsAvailableLockers?.SetState(LockersState(info.availableLockersValue, maxLockers), true);
     }

@@ -48,6 +48,7 @@ public sealed partial class ViewParkingUpgrade : FacilityUpgradeView
 
     private LevelFillTween? _tweenUpgradeProgressCapacityLevelFill;
     private LevelFillTween? _tweenUpgradeProgressAdvertisingLevelFill;
+    private int _shownOccupancy = -1;
 
     protected override string? MessageName => GEMessageName.GE_ParkingUpgrade;
 
@@ -126,10 +127,13 @@ public sealed partial class ViewParkingUpgrade : FacilityUpgradeView
         if (m_descriptionTxt is not null) m_descriptionTxt.Value = DesignParse.GetDeptInformation("PARKING_LOT")?.description ?? string.Empty;
     }
 
-    /// <summary>Every frame, shown or not: the lot's occupancy.</summary>
+    /// <summary>Every frame, shown or not: the lot's occupancy (its text is written again only when it changes).</summary>
     public void UpdateControl()
     {
         if (!isSetup || m_occupancyRateTxt is null || Info is not { } info) return;
+        var percent = OccupancyPercent(info.occupancyRate);
+        if (percent == _shownOccupancy) return;
+        _shownOccupancy = percent;
         m_occupancyRateTxt.Value = OccupancyText(info.occupancyRate);
     }
 
@@ -137,11 +141,9 @@ public sealed partial class ViewParkingUpgrade : FacilityUpgradeView
     /// The occupancy rounded up to a whole percent within 0 and 100; a rate that is not a number (a lot with no spaces)
     /// shows as empty, an infinite one as full.
     /// </summary>
-    public static string OccupancyText(float rate)
-    {
-        var percent = float.IsNaN(rate) ? 0f : Math.Clamp(MathF.Ceiling(rate), 0f, 100f);
-        return string.Format(CultureInfo.InvariantCulture, "{0}%", (int)percent);
-    }
+    public static int OccupancyPercent(float rate) => float.IsNaN(rate) ? 0 : (int)Math.Clamp(MathF.Ceiling(rate), 0f, 100f);
+
+    public static string OccupancyText(float rate) => string.Format(CultureInfo.InvariantCulture, "{0}%", OccupancyPercent(rate));
 
     public void RefreshLevelUI()
     {

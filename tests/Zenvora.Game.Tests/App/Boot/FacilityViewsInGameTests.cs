@@ -51,4 +51,30 @@ public sealed class FacilityViewsInGameTests : BootTestBase
         Assert.Contains(GEMessageName.GE_StoreUpgrade, _sent);
         Assert.DoesNotContain(GEMessageName.GE_Main, _sent);
     }
+
+    // The management figures themselves are recomputed through the command bus, which allocates its arguments; the
+    // views add nothing of their own to that.
+    [Fact]
+    public void The_per_frame_calls_of_the_facility_views_allocate_nothing_of_their_own_in_steady_state()
+    {
+        BootToGame();
+        GameEventBus.Send(GEMessageName.GE_CheckInUpgrade);
+        Frames(30);
+        var views = new Action[]
+        {
+            Controller.viewLockerRoomUpgrade.UpdateControl, Controller.viewParkingUpgrade.UpdateControl, Controller.viewCheckInUpgrade.UpdateControl,
+        };
+        Action figures = () => GlobalVA.managementUIInfoAsset!.UpdateInfo();
+        foreach (var update in views.Append(Controller.viewManagement.UpdateControl).Append(figures)) Allocated(update);
+
+        foreach (var update in views) Assert.Equal(0, Allocated(update));
+        Assert.Equal(Allocated(figures), Allocated(Controller.viewManagement.UpdateControl));
+    }
+
+    private static long Allocated(Action update)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) update();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 }
