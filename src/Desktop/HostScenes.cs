@@ -28,6 +28,11 @@ internal static class HostScenes
         ["camera-pan"] = CameraViewFixture.BootPan,
     };
 
+    static HostScenes()
+    {
+        foreach (var name in FacilityViewsFixture.Names) Builders[name] = FacilityViewsFixture.Builder(name);
+    }
+
     public static IEnumerable<string> Names => Builders.Keys.Concat(GameDrivers.Keys);
 
     public static bool Exists(string name) => Builders.ContainsKey(name) || GameDrivers.ContainsKey(name);

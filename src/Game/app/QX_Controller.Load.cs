@@ -29,7 +29,10 @@ public sealed partial class QX_Controller
         LoadStep("MapManager.StartComponent");
         mapManager.StartComponent();
         yield return null;
-        // 6. The management view starts.
+        // 6.
+        LoadStep("ViewManagement.StartComponent");
+        StartView(viewManagement);
+        yield return null;
         // 7. The customer manager starts.
         // 8.
         LoadStep("ParkingLot.StartComponent");
@@ -100,8 +103,17 @@ public sealed partial class QX_Controller
         LoadStep(nameof(ProcessLoadUI));
         // A money effect cut off by the last scene's end must not leave the counters held.
         if (GlobalVA.instance?._changeMoneyUIAsset is { } follow) follow.Value = true;
+        LoadStep("ViewParkingUpgrade.StartComponent");
+        StartView(viewParkingUpgrade);
+        yield return null;
+        LoadStep("ViewLockerRoomUpgrade.StartComponent");
+        StartView(viewLockerRoomUpgrade);
+        yield return null;
         LoadStep("ViewSettings.StartComponent");
         StartView(viewSettings);
+        yield return null;
+        LoadStep("ViewCheckInUpgrade.StartComponent");
+        StartView(viewCheckInUpgrade);
         yield return null;
         if (uiStartGame)
         {

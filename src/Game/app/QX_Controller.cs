@@ -43,6 +43,10 @@ public sealed partial class QX_Controller : Behaviour
     public ManagementViewStatus managementViewStatus = null!;
     public ViewSettings viewSettings = null!;
     public InfoNotifyManager infoNotifyManager = null!;
+    public ViewParkingUpgrade viewParkingUpgrade = null!;
+    public ViewLockerRoomUpgrade viewLockerRoomUpgrade = null!;
+    public ViewCheckInUpgrade viewCheckInUpgrade = null!;
+    public ViewManagement viewManagement = null!;
 
     private Routine? _loadingSmooth;
     private bool _isReady;
@@ -81,6 +85,10 @@ public sealed partial class QX_Controller : Behaviour
         parkingLot.UpdateControl();
         checkInManager.UpdateControl();
         lockerRoom.UpdateControl();
+        viewLockerRoomUpgrade.UpdateControl();
+        viewParkingUpgrade.UpdateControl();
+        viewManagement.UpdateControl();
+        viewCheckInUpgrade.UpdateControl();
         // A developer aid: G marks a place in the error log.
         if (Input.GetKeyDown(KeyCode.G)) Log.Error(string.Empty);
     }
@@ -92,6 +100,10 @@ public sealed partial class QX_Controller : Behaviour
     /// </summary>
     protected override void LateUpdate()
     {
+        if (viewParkingUpgrade.status) viewParkingUpgrade.RefreshMoneyHudTopUI();
+        viewLockerRoomUpgrade.UpdateLateControl();
+        viewCheckInUpgrade.UpdateLateControl();
+        viewManagement.UpdateLateControl();
     }
 
     /// <summary>Starts loading the scene (stopping a load under way); the start-up loader passes true, the studio switch false.</summary>

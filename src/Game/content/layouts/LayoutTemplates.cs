@@ -9,5 +9,9 @@ public static class LayoutTemplates
     {
         TemplateCatalog.Register(SettingsLayout.Id, SettingsLayout.Build);
         TemplateCatalog.Register(ButtonEffect.Id, ButtonEffect.Build);
+        TemplateCatalog.Register(ParkingLayout.Id, ParkingLayout.Build);
+        TemplateCatalog.Register(LockerRoomLayout.Id, LockerRoomLayout.Build);
+        CheckInLayout.Register();
+        ManagementLayout.Register();
     }
 }

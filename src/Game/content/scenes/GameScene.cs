@@ -39,6 +39,10 @@ internal static class GameScene
         controller.managementViewStatus = Views.Status(content.Assets.Registry._hasViewIsShow);
         controller.viewSettings = Views.Settings();
         controller.infoNotifyManager = new GameObject("InfoNotifyManager").AddComponent<InfoNotifyManager>();
+        controller.viewParkingUpgrade = Views.Parking(content.Assets.Registry);
+        controller.viewLockerRoomUpgrade = Views.LockerRoom(content.Assets.Registry);
+        controller.viewCheckInUpgrade = Views.CheckIn(content.Assets.Registry);
+        controller.viewManagement = Views.Management(content.Assets.Registry);
         host.SetActive(true);
     }
 

@@ -59,11 +59,16 @@ public static partial class DesignParse
     public static int LockerRoomGetAmount(int level) => At(dsLockerRoom, level)?.lockerAmount ?? -1;
 
     /// <summary>The level is the last: no further row, or the current map caps the locker room there.</summary>
-    public static bool LockerRoomIsMaxUpgrade(int levelCurrent)
+    public static bool LockerRoomIsMaxUpgrade(int levelCurrent) => levelCurrent < -1 || levelCurrent >= LockerRoomGetLevelMax();
+
+    /// <summary>
+    /// The locker room's highest level on the current map: the last row of the locker table, or the level before the
+    /// map's cap when that comes first. Everything that asks whether the locker room can grow asks this one rule.
+    /// </summary>
+    public static int LockerRoomGetLevelMax()
     {
-        var next = levelCurrent + 1;
         var cap = GlobalVA.infoStudioAsset?.currentStudioConfig?.lockerRoom_levelMaxUpgrade ?? 0;
-        return next < 0 || next >= dsLockerRoom.Count || next >= cap;
+        return Math.Min(dsLockerRoom.Count, cap) - 1;
     }
 
     // Parking lot: the price of going from level L to L + 1 is asked for level L + 1.

@@ -29,13 +29,19 @@ public class GameControllerTests : BootTestBase
         "DeptManager.LoadDeptCenterToMap", "LockerRoom.StartComponent", "LockerRoom.LoadLockerRoomToMap",
     ];
 
+    // The views that start in the load's last step, one per frame.
+    private static readonly string[] ViewSteps =
+    [
+        "ViewParkingUpgrade.StartComponent", "ViewLockerRoomUpgrade.StartComponent", "ViewSettings.StartComponent", "ViewCheckInUpgrade.StartComponent",
+    ];
+
     [Fact]
     public void The_load_runs_its_steps_in_order_and_ends_with_the_start_decision_and_ready()
     {
         BootToGame();
 
         Assert.Equal(
-            ["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "PanAndZoom.StartControl", "MapManager.StartComponent", "ParkingLot.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", "ViewSettings.StartComponent", "HandleUIStartGame", "isReady"],
+            ["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "PanAndZoom.StartControl", "MapManager.StartComponent", "ViewManagement.StartComponent", "ParkingLot.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", .. ViewSteps, "HandleUIStartGame", "isReady"],
             DevLog.Where(l => l.StartsWith("QX_Controller load: ", StringComparison.Ordinal)).Select(l => l["QX_Controller load: ".Length..]));
         Assert.True(Controller.mainCamera.GameObject.ActiveSelf);
         Assert.NotNull(Controller.mapManager.m_mapModule);
@@ -57,11 +63,11 @@ public class GameControllerTests : BootTestBase
 
         var first = frames["ProcessRegisterApi"];
         // The commands (the focus cameras, pan-and-zoom and the no-ads notice, a frame each), the aspect ratio,
-        // pan-and-zoom's start, the map, the parking lot, the service points, the meshes, then the views one per frame;
+        // pan-and-zoom's start, the map, the management view, the parking lot, the service points, the meshes, then the views one per frame;
         // the decision, then ready.
         Assert.Equal(
-            [0L, 4L, 5L, 6L, 7L, 8L, 9L, 10L, 11L, 12L, 13L, 14L, 16L, 16L, 17L, 18L],
-            ((string[])["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "PanAndZoom.StartControl", "MapManager.StartComponent", "ParkingLot.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", "ViewSettings.StartComponent", "HandleUIStartGame", "isReady"])
+            [0L, 4L, 5L, 6L, 7L, 8L, 9L, 10L, 11L, 12L, 13L, 14L, 15L, 17L, 17L, 18L, 19L, 20L, 21L, 22L],
+            ((string[])["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "PanAndZoom.StartControl", "MapManager.StartComponent", "ViewManagement.StartComponent", "ParkingLot.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", .. ViewSteps, "HandleUIStartGame", "isReady"])
                 .Select(step => frames[step] - first));
     }
 
