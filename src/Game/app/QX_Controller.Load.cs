@@ -20,7 +20,8 @@ public sealed partial class QX_Controller
         LoadStep(nameof(UpdateCurrentAspectRatioUI));
         UpdateCurrentAspectRatioUI();
         yield return null;
-        // 3. The tutorial control switches tutorial mode on or off.
+        // 3. The tutorial control switches tutorial mode on or off; the plain world taps work once it is finished.
+        raycaster.enable = ApiSystem.Execute(UserInfo.CMD_CheckFinishTutorial, ApiSystem.NO_PARAMS) is true;
         // 4. Pan-and-zoom starts.
         // 5.
         LoadStep("MapManager.StartComponent");
@@ -72,7 +73,10 @@ public sealed partial class QX_Controller
     public IEnumerator ProcessRegisterApi()
     {
         LoadStep(nameof(ProcessRegisterApi));
-        yield break;
+        // (The focus cameras come first.)
+        LoadStep("CameraPreviewPoseControl.RegisterApi");
+        cameraPreviewPoseControl.RegisterApi();
+        yield return null;
     }
 
     /// <summary>
@@ -87,8 +91,17 @@ public sealed partial class QX_Controller
         LoadStep(nameof(ProcessLoadUI));
         // A money effect cut off by the last scene's end must not leave the counters held.
         if (GlobalVA.instance?._changeMoneyUIAsset is { } follow) follow.Value = true;
+        LoadStep("ViewStoreUnlock.StartComponent");
+        StartView(viewStoreUnlock);
+        yield return null;
+        LoadStep("ViewStoreUpgrade.StartComponent");
+        StartView(viewStoreUpgrade);
+        yield return null;
         LoadStep("ViewSettings.StartComponent");
         StartView(viewSettings);
+        yield return null;
+        LoadStep("ViewMain.StartComponent");
+        StartView(viewMain);
         yield return null;
         if (uiStartGame)
         {

@@ -38,6 +38,11 @@ public sealed partial class QX_Controller : Behaviour
     public Camera uiCamera = null!;
     public ManagementViewStatus managementViewStatus = null!;
     public ViewSettings viewSettings = null!;
+    public ViewStoreUnlock viewStoreUnlock = null!;
+    public ViewStoreUpgrade viewStoreUpgrade = null!;
+    public ViewMain viewMain = null!;
+    public CameraPreviewPoseControl cameraPreviewPoseControl = null!;
+    public Raycaster raycaster = null!;
 
     private Routine? _loadingSmooth;
     private bool _isReady;
@@ -71,6 +76,7 @@ public sealed partial class QX_Controller : Behaviour
     /// </summary>
     protected override void Update()
     {
+        cameraPreviewPoseControl.UpdateController();
         deptManager.UpdateControl();
         checkInManager.UpdateControl();
         lockerRoom.UpdateControl();
@@ -85,6 +91,8 @@ public sealed partial class QX_Controller : Behaviour
     /// </summary>
     protected override void LateUpdate()
     {
+        viewMain.UpdateLateControl();
+        if (viewStoreUpgrade.status) viewStoreUpgrade.RefreshMoneyHudTopUI();
     }
 
     /// <summary>Starts loading the scene (stopping a load under way); the start-up loader passes true, the studio switch false.</summary>

@@ -40,6 +40,11 @@ internal static class GameScene
         ServicePoints(controller, content);
         controller.managementViewStatus = Views.Status(content.Assets.Registry._hasViewIsShow);
         controller.viewSettings = Views.Settings();
+        controller.cameraPreviewPoseControl = PosePreviewRig.Build();
+        controller.viewStoreUnlock = Views.DeptUnlock(content.Assets);
+        controller.viewStoreUpgrade = Views.DeptUpgrade(content.Assets, controller.cameraPreviewPoseControl.renderTexture);
+        controller.viewMain = Views.Main(content.Assets);
+        controller.raycaster = Views.WorldTaps(controller.mainCamera);
         host.SetActive(true);
     }
 

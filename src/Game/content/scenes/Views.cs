@@ -1,4 +1,5 @@
 using Zenvora.Engine.Core;
+using Zenvora.Engine.Rendering;
 using Zenvora.Game.Content.Layouts;
 using Zenvora.Game.UI;
 using Zenvora.Game.Variables;
@@ -17,6 +18,47 @@ public static class Views
         status.hasViewIsShow = hasViewIsShow;
         go.SetActive(true);
         return status;
+    }
+
+    public static ViewStoreUnlock DeptUnlock(GameAssets assets)
+    {
+        var view = new GameObject("ViewStoreUnlock").AddComponent<ViewStoreUnlock>();
+        view.viewPrefabId = DeptUnlockLayout.Id;
+        view.userMoneyOnChange = assets.Registry._userMoneyOnChange;
+        return view;
+    }
+
+    public static ViewStoreUpgrade DeptUpgrade(GameAssets assets, RenderTexture? preview)
+    {
+        var view = new GameObject("ViewStoreUpgrade").AddComponent<ViewStoreUpgrade>();
+        view.viewPrefabId = DeptUpgradeLayout.Id;
+        view.eventAnimViewHideFinish = DeptUpgradeLayout.HideEvent;
+        view.userMoneyOnChange = assets.Registry._userMoneyOnChange;
+        view.previewTexture = preview;
+        return view;
+    }
+
+    public static ViewMain Main(GameAssets assets)
+    {
+        var view = new GameObject("ViewMain").AddComponent<ViewMain>();
+        view.viewPrefabId = MainLayout.Id;
+        view.userMoneyOnChange = assets.Registry._userMoneyOnChange;
+        view.eventShowDoubleProfit = assets.ShowDoubleProfit;
+        view.eventPlayReceiveMoneyUI = assets.PlayReceiveMoneyUI;
+        view.eventExpressLaneCoolDownShow = assets.ExpressLaneCoolDownShow;
+        view.eventExpressLineCoolDownShow = assets.ExpressLineCoolDownShow;
+        view.eventCloseExtraBusView = assets.CloseExtraBusView;
+        view.ref_moneyUITrans = assets.MoneyUITrans;
+        view.suggestInfoAsset = assets.Registry._suggestInfoAsset;
+        return view;
+    }
+
+    /// <summary>The plain world taps, from the world camera; switched on at load once the tutorial is finished.</summary>
+    public static Raycaster WorldTaps(Camera camera)
+    {
+        var taps = new GameObject("Raycaster").AddComponent<Raycaster>();
+        taps.cam = camera;
+        return taps;
     }
 
     public static ViewSettings Settings()
