@@ -24,6 +24,9 @@ public static class DeptUpgradeLayout
     public const int SortingOrder = 0;
     public const float SheetHeight = 1200f;
 
+    // Before the button centres, which are worked out from it.
+    private static readonly float[] TrackY = [-830f, -965f, -1100f];
+
     /// <summary>Centres of the buttons, in reference units from the screen's centre.</summary>
     public static readonly Vector2 CloseButton = new(440f, 1200f - 960f - 90f);
     public static readonly Vector2 ProfitButton = TrackButton(0);
@@ -31,7 +34,6 @@ public static class DeptUpgradeLayout
     public static readonly Vector2 ProductivityButton = TrackButton(2);
     public static readonly Vector2 Preview = new(-290f, 1200f - 960f - 400f);
 
-    private static readonly float[] TrackY = [-830f, -965f, -1100f];
     private static readonly string[] TrackNames = ["Profit", "Work places", "Productivity"];
     private static readonly IconKind[] TrackIcons = [IconKind.Coin, IconKind.Hand, IconKind.Clock];
 

@@ -35,7 +35,8 @@ public class GameControllerTests : BootTestBase
         BootToGame();
 
         Assert.Equal(
-            ["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "MapManager.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", "ViewSettings.StartComponent", "HandleUIStartGame", "isReady"],
+            ["ProcessRegisterApi", "CameraPreviewPoseControl.RegisterApi", "UpdateCurrentAspectRatioUI", "MapManager.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI",
+                "ViewStoreUnlock.StartComponent", "ViewStoreUpgrade.StartComponent", "ViewSettings.StartComponent", "ViewMain.StartComponent", "HandleUIStartGame", "isReady"],
             DevLog.Where(l => l.StartsWith("QX_Controller load: ", StringComparison.Ordinal)).Select(l => l["QX_Controller load: ".Length..]));
         Assert.True(Controller.mainCamera.GameObject.ActiveSelf);
         Assert.NotNull(Controller.mapManager.m_mapModule);
@@ -56,10 +57,11 @@ public class GameControllerTests : BootTestBase
         BootToGame();
 
         var first = frames["ProcessRegisterApi"];
-        // The commands, the aspect ratio, the map, the meshes, then the views one per frame; the decision, then ready.
+        // The commands (each followed by a frame), the aspect ratio, the map, the meshes, then the views one per frame; the decision, then ready.
         Assert.Equal(
-            [0L, 1L, 2L, 3L, 4L, 5L, 6L, 7L, 8L, 9L, 11L, 11L, 12L, 13L],
-            ((string[])["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "MapManager.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", "ViewSettings.StartComponent", "HandleUIStartGame", "isReady"])
+            [0L, 0L, 2L, 3L, 4L, 5L, 6L, 7L, 8L, 9L, 10L, 12L, 12L, 13L, 14L, 15L, 16L, 17L],
+            ((string[])["ProcessRegisterApi", "CameraPreviewPoseControl.RegisterApi", "UpdateCurrentAspectRatioUI", "MapManager.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI",
+                "ViewStoreUnlock.StartComponent", "ViewStoreUpgrade.StartComponent", "ViewSettings.StartComponent", "ViewMain.StartComponent", "HandleUIStartGame", "isReady"])
                 .Select(step => frames[step] - first));
     }
 
