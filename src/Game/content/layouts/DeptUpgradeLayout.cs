@@ -137,6 +137,7 @@ public static class DeptUpgradeLayout
         var max = UiKit.Panel(row, "Max", Anchors.Right, new Vector2(-170f, 4f), new Vector2(300f, 100f), UiPalette.Disabled, 40f);
         UiKit.Caption(max, "Caption", "MAX", TypeScale.Label, UiPalette.OnAccent);
         track.Element("upgradeVs", TemplateLooks.ActiveStates(row.GameObject, 2, [max.GameObject], static (state, _) => state == 1, "Track"));
+        max.GameObject.SetActive(false);
         return track;
     }
 }

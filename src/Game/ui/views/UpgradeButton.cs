@@ -58,7 +58,7 @@ public sealed class UpgradeButton
     public void ResetButtonUpgrade(Money? price, bool isMaxLvl)
     {
         _isMaxLvl = isMaxLvl;
-        m_upgradeVS?.SetState(isMaxLvl ? 1 : 0);
+        m_upgradeVS?.SetState(isMaxLvl ? 1 : 0, true);
         if (price is not null) _moneyUpgrade = price;
         // A hold running into the last level stops there.
         if (isMaxLvl) m_holdBtn?.ClearStateButton();
