@@ -22,35 +22,38 @@ public static class Views
 
     public static ViewStoreUnlock DeptUnlock(GameAssets assets)
     {
-        var view = new GameObject("ViewStoreUnlock").AddComponent<ViewStoreUnlock>();
-        view.viewPrefabId = DeptUnlockLayout.Id;
-        view.userMoneyOnChange = assets.Registry._userMoneyOnChange;
-        return view;
+        return Asleep<ViewStoreUnlock>(view =>
+        {
+            view.viewPrefabId = DeptUnlockLayout.Id;
+            view.userMoneyOnChange = assets.Registry._userMoneyOnChange;
+        });
     }
 
     public static ViewStoreUpgrade DeptUpgrade(GameAssets assets, RenderTexture? preview)
     {
-        var view = new GameObject("ViewStoreUpgrade").AddComponent<ViewStoreUpgrade>();
-        view.viewPrefabId = DeptUpgradeLayout.Id;
-        view.eventAnimViewHideFinish = DeptUpgradeLayout.HideEvent;
-        view.userMoneyOnChange = assets.Registry._userMoneyOnChange;
-        view.previewTexture = preview;
-        return view;
+        return Asleep<ViewStoreUpgrade>(view =>
+        {
+            view.viewPrefabId = DeptUpgradeLayout.Id;
+            view.eventAnimViewHideFinish = DeptUpgradeLayout.HideEvent;
+            view.userMoneyOnChange = assets.Registry._userMoneyOnChange;
+            view.previewTexture = preview;
+        });
     }
 
     public static ViewMain Main(GameAssets assets)
     {
-        var view = new GameObject("ViewMain").AddComponent<ViewMain>();
-        view.viewPrefabId = MainLayout.Id;
-        view.userMoneyOnChange = assets.Registry._userMoneyOnChange;
-        view.eventShowDoubleProfit = assets.ShowDoubleProfit;
-        view.eventPlayReceiveMoneyUI = assets.PlayReceiveMoneyUI;
-        view.eventExpressLaneCoolDownShow = assets.ExpressLaneCoolDownShow;
-        view.eventExpressLineCoolDownShow = assets.ExpressLineCoolDownShow;
-        view.eventCloseExtraBusView = assets.CloseExtraBusView;
-        view.ref_moneyUITrans = assets.MoneyUITrans;
-        view.suggestInfoAsset = assets.Registry._suggestInfoAsset;
-        return view;
+        return Asleep<ViewMain>(view =>
+        {
+            view.viewPrefabId = MainLayout.Id;
+            view.userMoneyOnChange = assets.Registry._userMoneyOnChange;
+            view.eventShowDoubleProfit = assets.ShowDoubleProfit;
+            view.eventPlayReceiveMoneyUI = assets.PlayReceiveMoneyUI;
+            view.eventExpressLaneCoolDownShow = assets.ExpressLaneCoolDownShow;
+            view.eventExpressLineCoolDownShow = assets.ExpressLineCoolDownShow;
+            view.eventCloseExtraBusView = assets.CloseExtraBusView;
+            view.ref_moneyUITrans = assets.MoneyUITrans;
+            view.suggestInfoAsset = assets.Registry._suggestInfoAsset;
+        });
     }
 
     /// <summary>The plain world taps, from the world camera; switched on at load once the tutorial is finished.</summary>
@@ -66,6 +69,17 @@ public static class Views
         var view = new GameObject("ViewSettings").AddComponent<ViewSettings>();
         view.viewPrefabId = SettingsLayout.Id;
         view.eventAnimViewHideFinish = SettingsLayout.HideEvent;
+        return view;
+    }
+
+    // Built asleep and wired before it wakes, so that the listeners it adds when enabled find their events.
+    private static T Asleep<T>(Action<T> wire) where T : Component, new()
+    {
+        var go = new GameObject(typeof(T).Name);
+        go.SetActive(false);
+        var view = go.AddComponent<T>();
+        wire(view);
+        go.SetActive(true);
         return view;
     }
 }
