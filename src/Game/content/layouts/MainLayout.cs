@@ -4,6 +4,7 @@ using Zenvora.Engine.Core;
 using Zenvora.Engine.Particles;
 using Zenvora.Engine.Rendering;
 using Zenvora.Engine.UI;
+using Zenvora.Game.App;
 using Zenvora.Game.Core;
 
 namespace Zenvora.Game.Content.Layouts;
@@ -31,6 +32,7 @@ public static class MainLayout
         var canvas = UiKit.Canvas(root, SortingOrder);
         var animator = module.Element("viewAnimator", root.AddComponent<Animator>());
         animator.Controller = ViewClips.Steady("Main");
+        module.Element("animEvent", root.AddComponent<AnimEvents>());
 
         var band = UiKit.Panel(canvas, "Top Band", Anchors.Top, new Vector2(0f, -85f), new Vector2(1080f, 170f), new Color(1f, 0.985f, 0.965f, 0.72f), 0f);
         band.RaycastTarget = false;
