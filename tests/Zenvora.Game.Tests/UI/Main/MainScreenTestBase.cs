@@ -21,6 +21,10 @@ public abstract class MainScreenTestBase : ViewTestBase
 
     protected DeptDetails Dept(int index) => GlobalVA.infoStudioAsset!.Value[index];
 
+    /// <summary>A check-in counter with that many customers, as the counters publish themselves.</summary>
+    protected static void Counter(int customers) =>
+        GlobalVA.listCheckInUIInfoAsset.Value!.Add(new CheckInUIInfo(0) { level = 0, totalCustomerCheckIn = customers });
+
     /// <summary>Frames of a quarter second each, for the offers' longer waits (game time).</summary>
     protected void Seconds(float seconds)
     {
