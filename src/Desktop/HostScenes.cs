@@ -18,6 +18,7 @@ internal static class HostScenes
         ["ad-overlay"] = AdOverlayFixture.Build,
         ["settings"] = SettingsFixture.Build,
         ["ui-kit"] = ContactSheetFixture.Build,
+        ["dept-view"] = DeptViewFixture.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;
