@@ -47,26 +47,13 @@ public sealed class DeptViewWindowTests : IDisposable
         }
 
         // The main screen leaves the studio in sight; the view covers it with its sheet, and closing brings it back.
-        Assert.True(Changed(images["main"], images["dept-view"], 0, 360, 540, 960) > 100000, "the dept view did not open over the studio");
-        Assert.True(Changed(images["main"], images["main-again"], 0, 120, 540, 960) < 3000, "closing did not bring the studio back");
+        Assert.True(ImageComparison.ChangedIn(images["main"], images["dept-view"], 0, 360, 540, 960) > 100000, "the dept view did not open over the studio");
+        Assert.True(ImageComparison.ChangedIn(images["main"], images["main-again"], 0, 120, 540, 960) < 3000, "closing did not bring the studio back");
         // The preview frame shows the figure and its room, not a flat fill.
         Assert.True(Colours(images["dept-view"], 30, 480, 220, 670) > 200, "the pose preview shows no picture");
         // Buying changed the money line and the level, and little else of the sheet.
-        Assert.True(Changed(images["dept-view"], images["dept-bought"], 0, 0, 270, 100) > 100, "the money line did not change");
-        Assert.True(Changed(images["dept-view"], images["dept-bought"], 150, 425, 210, 455) > 20, "the level did not change");
-    }
-
-    private static int Changed(PngImage a, PngImage b, int x0, int y0, int x1, int y1)
-    {
-        var n = 0;
-        for (var y = y0; y < y1; y++)
-            for (var x = x0; x < x1; x++)
-            {
-                var (r1, g1, b1, _) = a[x, y];
-                var (r2, g2, b2, _) = b[x, y];
-                if (Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) > 30) n++;
-            }
-        return n;
+        Assert.True(ImageComparison.ChangedIn(images["dept-view"], images["dept-bought"], 0, 0, 270, 100) > 100, "the money line did not change");
+        Assert.True(ImageComparison.ChangedIn(images["dept-view"], images["dept-bought"], 150, 425, 210, 455) > 20, "the level did not change");
     }
 
     private static int Colours(PngImage image, int x0, int y0, int x1, int y1)

@@ -22,13 +22,7 @@ public static class DeptUnlockLayout
 
     public static void Build(GameObject root)
     {
-        var module = LayoutModule.Create(root);
-        var canvas = UiKit.Canvas(root, SortingOrder);
-        canvas.Enabled = false;
-        root.AddComponent<CanvasGroup>();
-        var animator = module.Element("viewAnimator", root.AddComponent<Animator>());
-        animator.Controller = ViewClips.Controller("StoreUnlock", "Card", "StoreUnlockHideFinish");
-        module.Element("animEvent", root.AddComponent<AnimEvents>());
+        var canvas = UiKit.ViewRoot(root, SortingOrder, "StoreUnlock", "Card", "StoreUnlockHideFinish", out var module);
 
         UiKit.Backdrop(canvas);
         var card = UiKit.Panel(canvas, "Card", Anchors.Center, new Vector2(0f, 0f), new Vector2(860f, 880f), UiPalette.Cream, 64f, shadow: true);

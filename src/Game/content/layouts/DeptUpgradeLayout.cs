@@ -41,13 +41,7 @@ public static class DeptUpgradeLayout
 
     public static void Build(GameObject root)
     {
-        var module = LayoutModule.Create(root);
-        var canvas = UiKit.Canvas(root, SortingOrder);
-        canvas.Enabled = false;
-        root.AddComponent<CanvasGroup>();
-        var animator = module.Element("viewAnimator", root.AddComponent<Animator>());
-        animator.Controller = ViewClips.Controller("StoreUpgrade", "Sheet", HideEvent);
-        module.Element("animEvent", root.AddComponent<AnimEvents>());
+        var canvas = UiKit.ViewRoot(root, SortingOrder, "StoreUpgrade", "Sheet", HideEvent, out var module);
 
         // The world camera rests while this view is open, so a soft wall fills the screen above the sheet.
         var cover = UiKit.Fill(canvas, "Cover").GameObject.AddComponent<Image>();

@@ -45,7 +45,6 @@ public sealed class ViewStoreUnlock : ViewBase
 
     private readonly Listeners _listeners = new();
     private Routine? _closing;
-    private bool _suggestionShown;
 
     protected override string? MessageName => GEMessageName.GE_StoreUnlock;
 
@@ -111,9 +110,7 @@ public sealed class ViewStoreUnlock : ViewBase
     /// <summary>Shows the dept at <see cref="debugStoreIndexTest"/> of the studio's depts.</summary>
     public void TestShow()
     {
-        var depts = GlobalVA.infoStudioAsset?.Value;
-        if (depts is null || debugStoreIndexTest < 0 || debugStoreIndexTest >= depts.Count) return;
-        ShowView(depts[debugStoreIndexTest], debugStoreIndexTest);
+        if (StudioDept(debugStoreIndexTest) is { } dept) ShowView(dept, debugStoreIndexTest);
     }
 
     public void RefreshUI()
@@ -181,17 +178,7 @@ public sealed class ViewStoreUnlock : ViewBase
         var suggest = GlobalVA.instance?._suggestInfoAsset.Value;
         if (suggest is null || suggest.dept == SuggestInfo.DeptSuggest.None || suggest.dept != _deptSuggestion) return;
         suggest.dept = SuggestInfo.DeptSuggest.None;
-        if (ApiSystem.Execute(UserInfo.CMD_CheckFinishTutorial, ApiSystem.NO_PARAMS) is not true || m_unlockBtn is null) return;
-        PointSuggestionHand(tutorialHandControl, m_unlockBtn.RectTransform);
-        if (_suggestionShown) return;
-        _suggestionShown = true;
-        foreach (var button in (Button?[])[m_unlockBtn, m_exitBtn, m_nothanksBtn]) button?.OnClick.AddListener(HideSuggestion);
-    }
-
-    private void HideSuggestion()
-    {
-        tutorialHandControl?.Hide();
-        _suggestionShown = false;
-        foreach (var button in (Button?[])[m_unlockBtn, m_exitBtn, m_nothanksBtn]) button?.OnClick.RemoveListener(HideSuggestion);
+        if (ApiSystem.Execute(UserInfo.CMD_CheckFinishTutorial, ApiSystem.NO_PARAMS) is not true) return;
+        SuggestUntilClicked(tutorialHandControl, m_unlockBtn, m_unlockBtn, m_exitBtn, m_nothanksBtn);
     }
 }

@@ -14,7 +14,6 @@ public sealed partial class ViewStoreUpgrade
 
     public Button? m_storeUpgradeBtn;
     private Button? _raisedButton;
-    private bool _suggestionShown;
     private readonly Variables.Listeners _tutorialListeners = new();
 
     /// <summary>The button the tutorial wants pressed now (profit, then exit), or null.</summary>
@@ -31,11 +30,8 @@ public sealed partial class ViewStoreUpgrade
         suggest.dept = SuggestInfo.DeptSuggest.None;
         if (!TutorialFinished() || m_deptUiInfo is not { } info) return;
         var best = Cheapest(info);
-        if (best is null || best.m_upgradeBtn is null) return;
-        PointSuggestionHand(tutorialHandControl, best.m_upgradeBtn.RectTransform);
-        if (_suggestionShown) return;
-        _suggestionShown = true;
-        foreach (var button in SuggestionButtons()) button?.OnClick.AddListener(HideSuggestion);
+        if (best?.m_upgradeBtn is null) return;
+        SuggestUntilClicked(tutorialHandControl, best.m_upgradeBtn, deptBtn.m_upgradeBtn, employeeBtn.m_upgradeBtn, productivityBtn.m_upgradeBtn, m_exitBtn);
     }
 
     /// <summary>The cheapest track below its maximum with a real price: profit, then staff, then productivity on equal prices.</summary>
@@ -55,15 +51,6 @@ public sealed partial class ViewStoreUpgrade
             bestPrice = price.number;
         }
     }
-
-    private void HideSuggestion()
-    {
-        tutorialHandControl?.Hide();
-        _suggestionShown = false;
-        foreach (var button in SuggestionButtons()) button?.OnClick.RemoveListener(HideSuggestion);
-    }
-
-    private Button?[] SuggestionButtons() => [deptBtn.m_upgradeBtn, employeeBtn.m_upgradeBtn, productivityBtn.m_upgradeBtn, m_exitBtn];
 
     /// <summary>
     /// The tutorial's step in this view: the profit button raised above the tutorial's cover until the first dept's

@@ -127,9 +127,7 @@ public sealed partial class ViewStoreUpgrade : ViewBase
     /// <summary>Shows the dept at <see cref="debugStoreIndexTest"/> of the studio's depts.</summary>
     public void TestShow()
     {
-        var depts = GlobalVA.infoStudioAsset?.Value;
-        if (depts is null || debugStoreIndexTest < 0 || debugStoreIndexTest >= depts.Count) return;
-        ShowDeptView(depts[debugStoreIndexTest], debugStoreIndexTest);
+        if (StudioDept(debugStoreIndexTest) is { } dept) ShowDeptView(dept, debugStoreIndexTest);
     }
 
     private void Prepare(DeptDetails details, int index)
