@@ -108,6 +108,26 @@ public sealed class DeptUpgradeViewTests : DeptViewTestBase
             if (other != track) Assert.Equal(ButtonAnimation.AnimationState.Normal, Track(view, other).m_holdBtn!.currentState);
     }
 
+    [Theory]
+    [InlineData(0.0001)]
+    [InlineData(0.0)]
+    [InlineData(-5.0)]
+    public void A_price_of_at_most_a_ten_thousandth_is_no_price_for_the_look_or_the_click(double price)
+    {
+        var info = SetDept(Hatha, 3, 1, 1);
+        info.deptUpgradePrice = new Money();
+        info.deptUpgradePrice.SetValue(price);
+        var view = UpgradeView();
+        Open(view, Hatha);
+        var calls = Spy(UserInfo.CMD_IncreaseLevelDept);
+
+        Press(view.deptBtn.m_upgradeBtn);
+
+        Assert.Empty(calls);
+        Assert.Equal(3, SavedDept(Hatha).lvlProfit);
+        Assert.Equal(ButtonAnimation.AnimationState.Disabled, view.deptBtn.m_holdBtn!.currentState);
+    }
+
     [Fact]
     public void A_hold_buys_level_after_level_and_stops_at_the_maximum()
     {
