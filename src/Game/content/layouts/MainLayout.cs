@@ -10,8 +10,8 @@ using Zenvora.Game.Core;
 namespace Zenvora.Game.Content.Layouts;
 
 /// <summary>
-/// The main screen over the studio: a slim band along the top with the money (coin and amount) and the income per
-/// minute, the statistics and settings buttons at its right; below it, small and at the edges so the studio stays in
+/// The main screen over the studio: a slim top bar with the money (coin and amount) and the income per minute on
+/// the left, the statistics and settings buttons on the right; below it, small and at the edges so the studio stays in
 /// sight, the double-profit badge on the left, the timed offers stacked on the right, the suggestion at the bottom
 /// left and the next studio at the bottom right. Offers are hidden until the screen shows them.
 /// </summary>
@@ -34,8 +34,8 @@ public static class MainLayout
         animator.Controller = ViewClips.Steady("Main");
         module.Element("animEvent", root.AddComponent<AnimEvents>());
 
-        var band = UiKit.Panel(canvas, "Top Band", Anchors.Top, new Vector2(0f, -85f), new Vector2(1080f, 170f), new Color(1f, 0.985f, 0.965f, 0.72f), 0f);
-        band.RaycastTarget = false;
+        // The top bar is its parts alone (no band), so the studio shows between them.
+        var band = UiKit.Place(canvas, "Top Bar", Anchors.Top, new Vector2(0f, -85f), new Vector2(1080f, 170f));
         var money = UiKit.MoneyLine(band, "Money", Anchors.Left, new Vector2(260f, 18f), 88f);
         module.Element("moneyTxt", money);
         var coin = money.Transform.Parent!.Find("Icon Coin")!;
@@ -43,8 +43,9 @@ public static class MainLayout
         var burst = coin.GameObject.AddComponent<ParticleSystem>();
         burst.Stop();
         module.Element("receiveMoneyVfx", burst);
-        module.Element("moneyPerMinTxt", UiKit.Label(band, "Money Per Minute", "+0/min", Anchors.Left, new Vector2(280f, -52f), new Vector2(440f, 50f),
-            TypeScale.Caption, UiPalette.TealDeep, TextAnchor.MiddleLeft, bold: true));
+        var perMinute = UiKit.Panel(band, "Per Minute", Anchors.Left, new Vector2(170f, -62f), new Vector2(260f, 54f), UiPalette.Card, 27f);
+        perMinute.RaycastTarget = false;
+        module.Element("moneyPerMinTxt", UiKit.Caption(perMinute, "Amount", "+0/min", TypeScale.Caption, UiPalette.TealDeep));
 
         var settings = UiKit.Button(band, "Settings", string.Empty, Anchors.Right, new Vector2(-80f, 0f), new Vector2(112f, 112f), ButtonStyle.Secondary, IconKind.Gear);
         module.Element("settingsBtn", settings);
