@@ -165,7 +165,7 @@ public sealed partial class ViewStoreUpgrade : ViewBase
         Write(m_descriptionTxt, info.descriptionDept);
         Write(m_namePoseTxt, info.nameProduct);
         Write(m_descriptionPoseTxt, info.descriptionProduct);
-        var index = DeptTable.rows.ToList().FindIndex(r => r.id == _deptDetails.id);
+        var index = Array.FindIndex(DeptTable.rows, r => r.id == _deptDetails.id);
         if (index >= 0) m_vsIcon?.SetState(index, true);
         deptBtn.ResetButtonUpgrade(info.deptUpgradePrice, info.IsMaxLvlDept());
         employeeBtn.ResetButtonUpgrade(info.slotUpgradePrice, info.IsMaxLvlSlot());
