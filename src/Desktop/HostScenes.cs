@@ -18,6 +18,7 @@ internal static class HostScenes
         ["ad-overlay"] = AdOverlayFixture.Build,
         ["settings"] = SettingsFixture.Build,
         ["ui-kit"] = ContactSheetFixture.Build,
+        ["dept-view"] = DeptViewFixture.Build,
     };
 
     // The fixtures that boot the real game and then drive it.

@@ -29,4 +29,18 @@ public sealed record ImageComparison(double MeanDifference, double ShareOfChange
         }
         return new ImageComparison(sum / (pixels * 3.0), (double)changed / pixels);
     }
+
+    /// <summary>How many pixels of the box from (x0, y0) to (x1, y1) (top left, exclusive) differ by more than 30 over the three channels.</summary>
+    public static int ChangedIn(PngImage a, PngImage b, int x0, int y0, int x1, int y1)
+    {
+        var n = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+            {
+                var (r1, g1, b1, _) = a[x, y];
+                var (r2, g2, b2, _) = b[x, y];
+                if (Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) > 30) n++;
+            }
+        return n;
+    }
 }

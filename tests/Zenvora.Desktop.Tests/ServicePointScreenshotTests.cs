@@ -27,11 +27,11 @@ public sealed class ServicePointScreenshotTests : IDisposable
         Assert.Equal((540, 960), (grown.Width, grown.Height));
         // The class rooms differ between the grown and the locked studio; the garden beside the plaza does not (the
         // street and the lot have cars on them).
-        Assert.True(Changed(grown, locked, 30, 130, 230, 510) > 5000, "the left class rooms look the same grown and locked");
-        Assert.True(Changed(grown, locked, 310, 240, 510, 360) > 2000, "the ball room looks the same grown and locked");
-        Assert.True(Changed(grown, locked, 310, 610, 540, 750) < 200, "the garden changed between the two saves");
+        Assert.True(ImageComparison.ChangedIn(grown, locked, 30, 130, 230, 510) > 5000, "the left class rooms look the same grown and locked");
+        Assert.True(ImageComparison.ChangedIn(grown, locked, 310, 240, 510, 360) > 2000, "the ball room looks the same grown and locked");
+        Assert.True(ImageComparison.ChangedIn(grown, locked, 310, 610, 540, 750) < 200, "the garden changed between the two saves");
         // The grown locker room has more lockers than the new one.
-        Assert.True(Changed(grown, locked, 320, 370, 510, 510) > 500, "the locker room did not grow");
+        Assert.True(ImageComparison.ChangedIn(grown, locked, 320, 370, 510, 510) > 500, "the locker room did not grow");
     }
 
     private PngImage Shot(string name, string depts, string counters, int lockerLevel)
@@ -50,19 +50,6 @@ public sealed class ServicePointScreenshotTests : IDisposable
         Assert.DoesNotContain("[Error]", log);
         Assert.DoesNotContain("[Exception]", log);
         return PngImage.Load(path);
-    }
-
-    private static int Changed(PngImage a, PngImage b, int x0, int y0, int x1, int y1)
-    {
-        var n = 0;
-        for (var y = y0; y < y1; y++)
-            for (var x = x0; x < x1; x++)
-            {
-                var (r1, g1, b1, _) = a[x, y];
-                var (r2, g2, b2, _) = b[x, y];
-                if (Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) > 30) n++;
-            }
-        return n;
     }
 
     public void Dispose()

@@ -20,7 +20,8 @@ public sealed partial class QX_Controller
         LoadStep(nameof(UpdateCurrentAspectRatioUI));
         UpdateCurrentAspectRatioUI();
         yield return null;
-        // 3. The tutorial control switches tutorial mode on or off.
+        // 3. The tutorial control switches tutorial mode on or off; the plain world taps work once it is finished.
+        raycaster.enable = ApiSystem.Execute(UserInfo.CMD_CheckFinishTutorial, ApiSystem.NO_PARAMS) is true;
         // 4.
         LoadStep("PanAndZoom.StartControl");
         panAndZoom.StartControl();
@@ -83,7 +84,9 @@ public sealed partial class QX_Controller
         LoadStep(nameof(ProcessRegisterApi));
         focusVirtualCamera.RegisterApi();
         yield return null;
-        // The pose preview registers here, followed by its frame.
+        LoadStep("CameraPreviewPoseControl.RegisterApi");
+        cameraPreviewPoseControl.RegisterApi();
+        yield return null;
         panAndZoom.RegisterApi();
         yield return null;
         // The no-ads notice, last.
@@ -103,6 +106,12 @@ public sealed partial class QX_Controller
         LoadStep(nameof(ProcessLoadUI));
         // A money effect cut off by the last scene's end must not leave the counters held.
         if (GlobalVA.instance?._changeMoneyUIAsset is { } follow) follow.Value = true;
+        LoadStep("ViewStoreUnlock.StartComponent");
+        StartView(viewStoreUnlock);
+        yield return null;
+        LoadStep("ViewStoreUpgrade.StartComponent");
+        StartView(viewStoreUpgrade);
+        yield return null;
         LoadStep("ViewParkingUpgrade.StartComponent");
         StartView(viewParkingUpgrade);
         yield return null;
@@ -111,6 +120,9 @@ public sealed partial class QX_Controller
         yield return null;
         LoadStep("ViewSettings.StartComponent");
         StartView(viewSettings);
+        yield return null;
+        LoadStep("ViewMain.StartComponent");
+        StartView(viewMain);
         yield return null;
         LoadStep("ViewCheckInUpgrade.StartComponent");
         StartView(viewCheckInUpgrade);

@@ -47,6 +47,11 @@ public sealed partial class QX_Controller : Behaviour
     public ViewLockerRoomUpgrade viewLockerRoomUpgrade = null!;
     public ViewCheckInUpgrade viewCheckInUpgrade = null!;
     public ViewManagement viewManagement = null!;
+    public ViewStoreUnlock viewStoreUnlock = null!;
+    public ViewStoreUpgrade viewStoreUpgrade = null!;
+    public ViewMain viewMain = null!;
+    public CameraPreviewPoseControl cameraPreviewPoseControl = null!;
+    public Raycaster raycaster = null!;
 
     private Routine? _loadingSmooth;
     private bool _isReady;
@@ -80,6 +85,7 @@ public sealed partial class QX_Controller : Behaviour
     /// </summary>
     protected override void Update()
     {
+        cameraPreviewPoseControl.UpdateController();
         panAndZoom.UpdateControl();
         deptManager.UpdateControl();
         parkingLot.UpdateControl();
@@ -100,6 +106,8 @@ public sealed partial class QX_Controller : Behaviour
     /// </summary>
     protected override void LateUpdate()
     {
+        viewMain.UpdateLateControl();
+        if (viewStoreUpgrade.status) viewStoreUpgrade.RefreshMoneyHudTopUI();
         if (viewParkingUpgrade.status) viewParkingUpgrade.RefreshMoneyHudTopUI();
         viewLockerRoomUpgrade.UpdateLateControl();
         viewCheckInUpgrade.UpdateLateControl();

@@ -8,6 +8,9 @@ public static class LayoutTemplates
     public static void Register()
     {
         TemplateCatalog.Register(SettingsLayout.Id, SettingsLayout.Build);
+        TemplateCatalog.Register(DeptUnlockLayout.Id, DeptUnlockLayout.Build);
+        TemplateCatalog.Register(DeptUpgradeLayout.Id, DeptUpgradeLayout.Build);
+        TemplateCatalog.Register(MainLayout.Id, MainLayout.Build);
         TemplateCatalog.Register(ButtonEffect.Id, ButtonEffect.Build);
         TemplateCatalog.Register(ParkingLayout.Id, ParkingLayout.Build);
         TemplateCatalog.Register(LockerRoomLayout.Id, LockerRoomLayout.Build);

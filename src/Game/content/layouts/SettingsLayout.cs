@@ -26,13 +26,7 @@ public static class SettingsLayout
 
     public static void Build(GameObject root)
     {
-        var module = LayoutModule.Create(root);
-        var canvas = UiKit.Canvas(root, SortingOrder);
-        canvas.Enabled = false;
-        root.AddComponent<CanvasGroup>();
-        var animator = module.Element("viewAnimator", root.AddComponent<Animator>());
-        animator.Controller = ViewClips.Controller("Settings", "Card", HideEvent);
-        module.Element("animEvent", root.AddComponent<AnimEvents>());
+        var canvas = UiKit.ViewRoot(root, SortingOrder, "Settings", "Card", HideEvent, out var module);
 
         module.Element("backBtn", UiKit.Backdrop(canvas).GameObject.AddComponent<Button>());
         var card = UiKit.Panel(canvas, "Card", Anchors.Center, new Vector2(0f, 40f), new Vector2(880f, 1000f), UiPalette.Cream, 64f, shadow: true);

@@ -43,6 +43,11 @@ internal static class GameScene
         controller.viewLockerRoomUpgrade = Views.LockerRoom(content.Assets.Registry);
         controller.viewCheckInUpgrade = Views.CheckIn(content.Assets.Registry);
         controller.viewManagement = Views.Management(content.Assets.Registry);
+        controller.cameraPreviewPoseControl = PosePreviewRig.Build();
+        controller.viewStoreUnlock = Views.DeptUnlock(content.Assets);
+        controller.viewStoreUpgrade = Views.DeptUpgrade(content.Assets, controller.cameraPreviewPoseControl.renderTexture);
+        controller.viewMain = Views.Main(content.Assets);
+        controller.raycaster = Views.WorldTaps(controller.mainCamera);
         host.SetActive(true);
     }
 

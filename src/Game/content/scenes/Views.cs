@@ -1,4 +1,5 @@
 using Zenvora.Engine.Core;
+using Zenvora.Engine.Rendering;
 using Zenvora.Game.Content.Layouts;
 using Zenvora.Game.Data;
 using Zenvora.Game.UI;
@@ -18,6 +19,50 @@ public static class Views
         status.hasViewIsShow = hasViewIsShow;
         go.SetActive(true);
         return status;
+    }
+
+    public static ViewStoreUnlock DeptUnlock(GameAssets assets)
+    {
+        return Asleep<ViewStoreUnlock>(view =>
+        {
+            view.viewPrefabId = DeptUnlockLayout.Id;
+            view.userMoneyOnChange = assets.Registry._userMoneyOnChange;
+        });
+    }
+
+    public static ViewStoreUpgrade DeptUpgrade(GameAssets assets, RenderTexture? preview)
+    {
+        return Asleep<ViewStoreUpgrade>(view =>
+        {
+            view.viewPrefabId = DeptUpgradeLayout.Id;
+            view.eventAnimViewHideFinish = DeptUpgradeLayout.HideEvent;
+            view.userMoneyOnChange = assets.Registry._userMoneyOnChange;
+            view.previewTexture = preview;
+        });
+    }
+
+    public static ViewMain Main(GameAssets assets)
+    {
+        return Asleep<ViewMain>(view =>
+        {
+            view.viewPrefabId = MainLayout.Id;
+            view.userMoneyOnChange = assets.Registry._userMoneyOnChange;
+            view.eventShowDoubleProfit = assets.ShowDoubleProfit;
+            view.eventPlayReceiveMoneyUI = assets.PlayReceiveMoneyUI;
+            view.eventExpressLaneCoolDownShow = assets.ExpressLaneCoolDownShow;
+            view.eventExpressLineCoolDownShow = assets.ExpressLineCoolDownShow;
+            view.eventCloseExtraBusView = assets.CloseExtraBusView;
+            view.ref_moneyUITrans = assets.MoneyUITrans;
+            view.suggestInfoAsset = assets.Registry._suggestInfoAsset;
+        });
+    }
+
+    /// <summary>The plain world taps, from the world camera; switched on at load once the tutorial is finished.</summary>
+    public static Raycaster WorldTaps(Camera camera)
+    {
+        var taps = new GameObject("Raycaster").AddComponent<Raycaster>();
+        taps.cam = camera;
+        return taps;
     }
 
     public static ViewSettings Settings()
@@ -41,33 +86,32 @@ public static class Views
             v._listCheckInUIInfoAsset = registry._listCheckInUIInfoAsset;
         });
 
-    public static ViewManagement Management(GlobalVA registry)
-    {
-        var view = Asleep<ViewManagement>();
-        view.viewPrefabId = ManagementLayout.Id;
-        view.deptManagerPrefabId = ManagementLayout.RowId;
-        view.eventAnimViewHideFinish = ManagementLayout.HideEvent;
-        view.userMoneyOnChange = registry._userMoneyOnChange;
-        view.GameObject.SetActive(true);
-        return view;
-    }
+    public static ViewManagement Management(GlobalVA registry) =>
+        Asleep<ViewManagement>(view =>
+        {
+            view.viewPrefabId = ManagementLayout.Id;
+            view.deptManagerPrefabId = ManagementLayout.RowId;
+            view.eventAnimViewHideFinish = ManagementLayout.HideEvent;
+            view.userMoneyOnChange = registry._userMoneyOnChange;
+        });
 
-    private static T Facility<T>(string layoutId, string hideEvent, GlobalVA registry, Action<T> set) where T : FacilityUpgradeView, new()
-    {
-        var view = Asleep<T>();
-        view.viewPrefabId = layoutId;
-        view.eventAnimViewHideFinish = hideEvent;
-        view.userMoneyOnChange = registry._userMoneyOnChange;
-        set(view);
-        view.GameObject.SetActive(true);
-        return view;
-    }
+    private static T Facility<T>(string layoutId, string hideEvent, GlobalVA registry, Action<T> set) where T : FacilityUpgradeView, new() =>
+        Asleep<T>(view =>
+        {
+            view.viewPrefabId = layoutId;
+            view.eventAnimViewHideFinish = hideEvent;
+            view.userMoneyOnChange = registry._userMoneyOnChange;
+            set(view);
+        });
 
-    // Built asleep, so that a view wakes and listens with its assets already set.
-    private static T Asleep<T>() where T : Behaviour, new()
+    // Built asleep and wired before it wakes, so that the listeners it adds when enabled find their events.
+    private static T Asleep<T>(Action<T> wire) where T : Component, new()
     {
         var go = new GameObject(typeof(T).Name);
         go.SetActive(false);
-        return go.AddComponent<T>();
+        var view = go.AddComponent<T>();
+        wire(view);
+        go.SetActive(true);
+        return view;
     }
 }

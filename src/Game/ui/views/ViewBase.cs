@@ -231,5 +231,38 @@ public abstract class ViewBase : Behaviour
         hand.PointAt(finished ? button : null);
     }
 
+    /// <summary>
+    /// Points the suggestion hand at <paramref name="target"/> once the tutorial is finished, until any of
+    /// <paramref name="buttons"/> is clicked (each click handler added once and taken off again then).
+    /// </summary>
+    protected void SuggestUntilClicked(SuggestionHand? hand, Button? target, params Button?[] buttons)
+    {
+        HideSuggestionHand();
+        PointSuggestionHand(hand, target?.RectTransform);
+        if (hand is null || target is null || !hand.GameObject.ActiveSelf) return;
+        _suggestingHand = hand;
+        _handButtons = buttons;
+        _hideHand ??= HideSuggestionHand;
+        foreach (var button in buttons) button?.OnClick.AddListener(_hideHand);
+    }
+
+    /// <summary>Hides a hand that <see cref="SuggestUntilClicked"/> showed and takes its click handlers off.</summary>
+    protected void HideSuggestionHand()
+    {
+        _suggestingHand?.Hide();
+        _suggestingHand = null;
+        if (_hideHand is not null)
+            foreach (var button in _handButtons) button?.OnClick.RemoveListener(_hideHand);
+        _handButtons = [];
+    }
+
+    /// <summary>The dept at <paramref name="index"/> of the studio's depts, or null (the views' test hook).</summary>
+    protected static DeptDetails? StudioDept(int index) =>
+        GlobalVA.infoStudioAsset?.Value is { } depts && index >= 0 && index < depts.Count ? depts[index] : null;
+
+    private SuggestionHand? _suggestingHand;
+    private Button?[] _handButtons = [];
+    private Action? _hideHand;
+
     private static double SavedMoney() => GlobalVA.instance?._userInfo.Value?.money.number ?? 0d;
 }

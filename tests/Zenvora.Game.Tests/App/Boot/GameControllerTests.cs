@@ -32,7 +32,8 @@ public class GameControllerTests : BootTestBase
     // The views that start in the load's last step, one per frame.
     private static readonly string[] ViewSteps =
     [
-        "ViewParkingUpgrade.StartComponent", "ViewLockerRoomUpgrade.StartComponent", "ViewSettings.StartComponent", "ViewCheckInUpgrade.StartComponent",
+        "ViewStoreUnlock.StartComponent", "ViewStoreUpgrade.StartComponent", "ViewParkingUpgrade.StartComponent", "ViewLockerRoomUpgrade.StartComponent",
+        "ViewSettings.StartComponent", "ViewMain.StartComponent", "ViewCheckInUpgrade.StartComponent",
     ];
 
     [Fact]
@@ -41,7 +42,7 @@ public class GameControllerTests : BootTestBase
         BootToGame();
 
         Assert.Equal(
-            ["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "PanAndZoom.StartControl", "MapManager.StartComponent", "ViewManagement.StartComponent", "ParkingLot.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", .. ViewSteps, "HandleUIStartGame", "isReady"],
+            ["ProcessRegisterApi", "CameraPreviewPoseControl.RegisterApi", "UpdateCurrentAspectRatioUI", "PanAndZoom.StartControl", "MapManager.StartComponent", "ViewManagement.StartComponent", "ParkingLot.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", .. ViewSteps, "HandleUIStartGame", "isReady"],
             DevLog.Where(l => l.StartsWith("QX_Controller load: ", StringComparison.Ordinal)).Select(l => l["QX_Controller load: ".Length..]));
         Assert.True(Controller.mainCamera.GameObject.ActiveSelf);
         Assert.NotNull(Controller.mapManager.m_mapModule);
@@ -62,12 +63,12 @@ public class GameControllerTests : BootTestBase
         BootToGame();
 
         var first = frames["ProcessRegisterApi"];
-        // The commands (the focus cameras, pan-and-zoom and the no-ads notice, a frame each), the aspect ratio,
-        // pan-and-zoom's start, the map, the management view, the parking lot, the service points, the meshes, then the views one per frame;
-        // the decision, then ready.
+        // The commands (the focus cameras, the pose preview, pan-and-zoom and the no-ads notice, a frame each), the
+        // aspect ratio, pan-and-zoom's start, the map, the management view, the parking lot, the service points, the
+        // meshes, then the views one per frame; the decision, then ready.
         Assert.Equal(
-            [0L, 4L, 5L, 6L, 7L, 8L, 9L, 10L, 11L, 12L, 13L, 14L, 15L, 17L, 17L, 18L, 19L, 20L, 21L, 22L],
-            ((string[])["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "PanAndZoom.StartControl", "MapManager.StartComponent", "ViewManagement.StartComponent", "ParkingLot.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", .. ViewSteps, "HandleUIStartGame", "isReady"])
+            [0L, 1L, 5L, 6L, 7L, 8L, 9L, 10L, 11L, 12L, 13L, 14L, 15L, 16L, 18L, 18L, 19L, 20L, 21L, 22L, 23L, 24L, 25L, 26L],
+            ((string[])["ProcessRegisterApi", "CameraPreviewPoseControl.RegisterApi", "UpdateCurrentAspectRatioUI", "PanAndZoom.StartControl", "MapManager.StartComponent", "ViewManagement.StartComponent", "ParkingLot.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", .. ViewSteps, "HandleUIStartGame", "isReady"])
                 .Select(step => frames[step] - first));
     }
 

@@ -39,4 +39,14 @@ public static class ViewClips
         controller.AddState("Hide", hide);
         return controller;
     }
+
+    /// <summary>A second animator that follows a view's "Show" and "Hide" without moving anything of its own.</summary>
+    public static AnimatorController Steady(string name)
+    {
+        var controller = AnimatorController.Create(name);
+        controller.AddState("Hidden");
+        controller.AddState("Show");
+        controller.AddState("Hide");
+        return controller;
+    }
 }
