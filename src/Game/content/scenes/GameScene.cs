@@ -40,6 +40,7 @@ internal static class GameScene
         controller.viewSettings = Views.Settings();
         controller.infoNotifyManager = new GameObject("InfoNotifyManager").AddComponent<InfoNotifyManager>();
         host.SetActive(true);
+        DebugEntry.Build();
     }
 
     /// <summary>The check-in counters, the depts and the locker room, each on its own object, placed on the map as it loads.</summary>
