@@ -9,5 +9,9 @@ public static class LayoutTemplates
     {
         TemplateCatalog.Register(SettingsLayout.Id, SettingsLayout.Build);
         TemplateCatalog.Register(ButtonEffect.Id, ButtonEffect.Build);
+        TemplateCatalog.Register(ProductIconLayout.Id, ProductIconLayout.Build);
+        TemplateCatalog.Register(ScrollSnapCellLayout.Id, ScrollSnapCellLayout.Build);
+        TemplateCatalog.Register(StubViewLayout.CenterUnlockId, StubViewLayout.Build);
+        TemplateCatalog.Register(StubViewLayout.DailyMissionId, StubViewLayout.Build);
     }
 }
