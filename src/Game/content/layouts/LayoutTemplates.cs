@@ -11,7 +11,7 @@ public static class LayoutTemplates
         TemplateCatalog.Register(ButtonEffect.Id, ButtonEffect.Build);
         TemplateCatalog.Register(ProductIconLayout.Id, ProductIconLayout.Build);
         TemplateCatalog.Register(ScrollSnapCellLayout.Id, ScrollSnapCellLayout.Build);
-        TemplateCatalog.Register(StubViewLayout.CenterUnlockId, StubViewLayout.Build);
-        TemplateCatalog.Register(StubViewLayout.DailyMissionId, StubViewLayout.Build);
+        TemplateCatalog.Register(BegunViewLayout.CenterUnlockId, BegunViewLayout.Build);
+        TemplateCatalog.Register(BegunViewLayout.DailyMissionId, BegunViewLayout.Build);
     }
 }

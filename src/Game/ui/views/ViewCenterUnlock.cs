@@ -1,13 +1,12 @@
-using Zenvora.Engine.Core;
-using Zenvora.Game.Core;
+using Zenvora.Game.Content.Layouts;
 
 namespace Zenvora.Game.UI;
 
-/// <summary>A view that is only begun: it loads its layout and does nothing more; nothing in the game opens it.</summary>
-public sealed class ViewCenterUnlock : Behaviour
+/// <summary>A view that is only begun (see <see cref="BegunView"/>).</summary>
+public sealed class ViewCenterUnlock : BegunView
 {
-    public string viewPrefabId = Content.Layouts.StubViewLayout.CenterUnlockId;
-    public PrefabModule? m_view;
-
-    public void StartComponent() => m_view = PrefabModule.Load(viewPrefabId, Transform);
+    public ViewCenterUnlock()
+        : base(BegunViewLayout.CenterUnlockId)
+    {
+    }
 }

@@ -3,7 +3,7 @@ using Zenvora.Engine.Core;
 namespace Zenvora.Game.Content.Layouts;
 
 /// <summary>The layout of a view that is only begun: its canvas, switched off, with nothing on it yet.</summary>
-public static class StubViewLayout
+public static class BegunViewLayout
 {
     public const string CenterUnlockId = "ViewCenterUnlock";
     public const string DailyMissionId = "ViewDailyMission";
