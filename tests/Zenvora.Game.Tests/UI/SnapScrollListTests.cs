@@ -201,6 +201,29 @@ public sealed class SnapScrollListTests : ViewTestBase
     }
 
     [Fact]
+    public void Scrolling_across_the_rows_allocates_nothing_more_than_a_list_at_rest()
+    {
+        var list = _area.GameObject.AddComponent<ScrollView>();
+        list.cellPrefab = TemplateCatalog.Get(ScrollSnapCellLayout.Id);
+        list.UpdateData(Enumerable.Range(0, 200).Select(i => new ItemData("Pose " + i)).ToList());
+        list.ScrollTo(20, 1f, Ease.InOutSine);
+        Frames(70);
+        // What the rest of this world allocates in as many frames, with the list at rest.
+        var idleStart = GC.GetAllocatedBytesForCurrentThread();
+        Frames(60);
+        var idle = GC.GetAllocatedBytesForCurrentThread() - idleStart;
+        list.ScrollTo(150, 2f, Ease.OutCubic);
+        Frames(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(60);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(list.IsScrolling);
+        Assert.Equal(idle, allocated);
+    }
+
+    [Fact]
     public void A_list_whose_template_has_no_cell_warns_once_and_shows_nothing()
     {
         var list = _area.GameObject.AddComponent<ScrollView>();
