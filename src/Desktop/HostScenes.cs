@@ -17,6 +17,7 @@ internal static class HostScenes
         ["busy"] = BusyScene.Build,
         ["ad-overlay"] = AdOverlayFixture.Build,
         ["settings"] = SettingsFixture.Build,
+        ["debug-panel"] = DebugPanelFixture.Build,
         ["ui-kit"] = ContactSheetFixture.Build,
         ["dept-view"] = DeptViewFixture.Build,
     };

@@ -16,12 +16,15 @@ public static class HostProcess
         return FindOnPath("xvfb-run");
     }
 
-    public static Result Run(params string[] args) => Run(withWindow: false, args);
+    public static Result Run(params string[] args) => Run(withWindow: false, null, args);
 
     /// <summary>Runs the host in a real window, under xvfb-run when there is no display.</summary>
-    public static Result RunInWindow(params string[] args) => Run(withWindow: true, args);
+    public static Result RunInWindow(params string[] args) => Run(withWindow: true, null, args);
 
-    private static Result Run(bool withWindow, string[] args)
+    /// <summary>Runs the host in a real window with these environment variables set for it alone.</summary>
+    public static Result RunInWindow(IReadOnlyDictionary<string, string> environment, params string[] args) => Run(withWindow: true, environment, args);
+
+    private static Result Run(bool withWindow, IReadOnlyDictionary<string, string>? environment, string[] args)
     {
         var folder = AppContext.BaseDirectory;
         var apphost = Path.Combine(folder, "zenvora");
@@ -39,6 +42,7 @@ public static class HostProcess
         if (withWindow && WindowRunner() is { Length: > 0 } xvfb) command.InsertRange(0, [xvfb, "-a", "-s", "-screen 0 1280x1024x24"]);
         start.FileName = command[0];
         foreach (var a in command.Skip(1)) start.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}.");
         var output = process.StandardOutput.ReadToEndAsync();

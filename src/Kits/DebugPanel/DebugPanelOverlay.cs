@@ -123,7 +123,10 @@ public sealed class DebugPanelOverlay : Behaviour
     private static RectTransform Row(RectTransform parent, string name)
     {
         var row = RectTransform.Create(name, parent.Transform);
-        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
+        var element = row.GameObject.AddComponent<LayoutElement>();
+        element.PreferredHeight = RowHeight;
+        // Its own layout would make it flexible (its cells fill its height) and take the panel's spare room.
+        element.FlexibleHeight = 0f;
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 6f;
         layout.ChildControlWidth = true;

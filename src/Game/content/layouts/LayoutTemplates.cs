@@ -16,5 +16,9 @@ public static class LayoutTemplates
         TemplateCatalog.Register(LockerRoomLayout.Id, LockerRoomLayout.Build);
         CheckInLayout.Register();
         ManagementLayout.Register();
+        TemplateCatalog.Register(ProductIconLayout.Id, ProductIconLayout.Build);
+        TemplateCatalog.Register(ScrollSnapCellLayout.Id, ScrollSnapCellLayout.Build);
+        TemplateCatalog.Register(BegunViewLayout.CenterUnlockId, BegunViewLayout.Build);
+        TemplateCatalog.Register(BegunViewLayout.DailyMissionId, BegunViewLayout.Build);
     }
 }

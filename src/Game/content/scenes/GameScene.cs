@@ -49,6 +49,7 @@ internal static class GameScene
         controller.viewMain = Views.Main(content.Assets);
         controller.raycaster = Views.WorldTaps(controller.mainCamera);
         host.SetActive(true);
+        DebugEntry.Build();
     }
 
     /// <summary>The check-in counters, the depts and the locker room, each on its own object, placed on the map as it loads.</summary>

@@ -1,0 +1,12 @@
+using Zenvora.Game.Content.Layouts;
+
+namespace Zenvora.Game.UI;
+
+/// <summary>A view that is only begun (see <see cref="BegunView"/>).</summary>
+public sealed class ViewCenterUnlock : BegunView
+{
+    public ViewCenterUnlock()
+        : base(BegunViewLayout.CenterUnlockId)
+    {
+    }
+}
