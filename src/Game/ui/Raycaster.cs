@@ -7,14 +7,15 @@ using Zenvora.Engine.UI;
 using Zenvora.Game.App;
 using Zenvora.Game.Data;
 using Zenvora.Game.World.Depts;
+using Zenvora.Game.World.Parking;
 using Zenvora.Kits.UINavigation;
 
 namespace Zenvora.Game.UI;
 
 /// <summary>
 /// Turns a tap on the studio into the opening of a facility's view: a locker opens the locker room's, a check-in
-/// desk the check-in view, a class room its upgrade or unlock view. A touch that moved further than a few pixels
-/// is a drag (the camera's), and a tap the interface has (a button, an open pop-up) never reaches the world.
+/// desk the check-in view, a class room its upgrade or unlock view, the parked VIP car its offer and the lot its
+/// view. A touch that moved further than a few pixels is a drag (the camera's), and a tap the interface has (a button, an open pop-up) never reaches the world.
 /// </summary>
 public class Raycaster : Behaviour
 {
@@ -72,6 +73,17 @@ public class Raycaster : Behaviour
         {
             EasySound.PlaySound(TapSound, true, GlobalVA.instance?._sfxGroup);
             dept.HandleShowUI();
+            return;
+        }
+        if (parent?.GameObject.GetComponent<VipCar>() is { } vip)
+        {
+            vip.HandleShowUI();
+            return;
+        }
+        if (trans.GameObject.GetComponent<ParkingLotModule>() is { } lot)
+        {
+            EasySound.PlaySound(TapSound, true, GlobalVA.instance?._sfxGroup);
+            lot.InvokeTouchModelCallback();
         }
     }
 }

@@ -7,6 +7,7 @@ using Zenvora.Game.Core;
 using Zenvora.Game.Data;
 using Zenvora.Game.UI;
 using Zenvora.Game.World.Depts;
+using Zenvora.Game.World.Parking;
 
 namespace Zenvora.Game.Tests.World.ServicePoints;
 
@@ -101,6 +102,19 @@ public sealed class WorldTapTests : ServicePointTestBase
 
         Tap(OnScreen(_depts.GetDept(Dept(0))!));
 
+        Assert.Empty(UiEvents);
+    }
+
+    [Fact]
+    public void A_tap_on_the_lots_collider_runs_the_lots_tap_action()
+    {
+        var collider = new GameObject("Tap").AddComponent<ParkingLotModule>();
+        var taps = 0;
+        collider.RegisteredTouchModelCallback(() => taps++);
+
+        _taps.HandleHitObject(collider.Transform);
+
+        Assert.Equal(1, taps);
         Assert.Empty(UiEvents);
     }
 
