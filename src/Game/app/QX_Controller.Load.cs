@@ -103,10 +103,25 @@ public sealed partial class QX_Controller
         LoadStep("ViewSettings.StartComponent");
         StartView(viewSettings);
         yield return null;
+        // The main screen starts here.
+        yield return StartViews(viewExpressLane, viewExpressLine, viewVipCar, viewRewardX2, viewRewardMoney, viewExtraBus, viewOfflineReward);
+        // The check-in upgrade and tutorial views start here.
+        yield return StartViews(viewNextStudio, viewNewEarningMultiplier);
         if (uiStartGame)
         {
             LoadStep(nameof(HandleUIStartGame));
             HandleUIStartGame();
+        }
+    }
+
+    /// <summary>Sets the views up in the order given, one per frame.</summary>
+    private IEnumerator StartViews(params ViewBase[] views)
+    {
+        foreach (var view in views)
+        {
+            LoadStep(view.GetType().Name + ".StartComponent");
+            StartView(view);
+            yield return null;
         }
     }
 

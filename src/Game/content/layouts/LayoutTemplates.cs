@@ -9,5 +9,9 @@ public static class LayoutTemplates
     {
         TemplateCatalog.Register(SettingsLayout.Id, SettingsLayout.Build);
         TemplateCatalog.Register(ButtonEffect.Id, ButtonEffect.Build);
+        RewardPopupLayouts.Register();
+        TimedOfferLayout.Register();
+        NextStudioLayout.Register();
+        NewEarningMultiplierLayout.Register();
     }
 }

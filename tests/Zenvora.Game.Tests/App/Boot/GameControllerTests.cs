@@ -29,13 +29,21 @@ public class GameControllerTests : BootTestBase
         "DeptManager.LoadDeptCenterToMap", "LockerRoom.StartComponent", "LockerRoom.LoadLockerRoomToMap",
     ];
 
+    // The pop-ups and the next-studio views start after the settings, one per frame, in this order.
+    private static readonly string[] ViewSteps =
+    [
+        "ViewExpressLane.StartComponent", "ViewExpressLine.StartComponent", "ViewVipCar.StartComponent", "ViewRewardX2.StartComponent",
+        "ViewRewardMoney.StartComponent", "ViewExtraBus.StartComponent", "ViewOfflineReward.StartComponent", "ViewNextStudio.StartComponent",
+        "ViewNewEarningMultiplier.StartComponent",
+    ];
+
     [Fact]
     public void The_load_runs_its_steps_in_order_and_ends_with_the_start_decision_and_ready()
     {
         BootToGame();
 
         Assert.Equal(
-            ["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "PanAndZoom.StartControl", "MapManager.StartComponent", "ParkingLot.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", "ViewSettings.StartComponent", "HandleUIStartGame", "isReady"],
+            ["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "PanAndZoom.StartControl", "MapManager.StartComponent", "ParkingLot.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", "ViewSettings.StartComponent", .. ViewSteps, "HandleUIStartGame", "isReady"],
             DevLog.Where(l => l.StartsWith("QX_Controller load: ", StringComparison.Ordinal)).Select(l => l["QX_Controller load: ".Length..]));
         Assert.True(Controller.mainCamera.GameObject.ActiveSelf);
         Assert.NotNull(Controller.mapManager.m_mapModule);
@@ -60,8 +68,8 @@ public class GameControllerTests : BootTestBase
         // pan-and-zoom's start, the map, the parking lot, the service points, the meshes, then the views one per frame;
         // the decision, then ready.
         Assert.Equal(
-            [0L, 4L, 5L, 6L, 7L, 8L, 9L, 10L, 11L, 12L, 13L, 14L, 16L, 16L, 17L, 18L],
-            ((string[])["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "PanAndZoom.StartControl", "MapManager.StartComponent", "ParkingLot.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", "ViewSettings.StartComponent", "HandleUIStartGame", "isReady"])
+            [0L, 4L, 5L, 6L, 7L, 8L, 9L, 10L, 11L, 12L, 13L, 14L, 16L, 16L, 17L, 18L, 19L, 20L, 21L, 22L, 23L, 24L, 25L, 26L, 27L],
+            ((string[])["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "PanAndZoom.StartControl", "MapManager.StartComponent", "ParkingLot.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", "ViewSettings.StartComponent", .. ViewSteps, "HandleUIStartGame", "isReady"])
                 .Select(step => frames[step] - first));
     }
 
