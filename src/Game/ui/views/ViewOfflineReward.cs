@@ -31,6 +31,7 @@ public sealed class ViewOfflineReward : ViewBase
     private bool _isSetup;
     private double _moneyReward;
     private bool _busy;
+    private bool _granted;
 
     /// <summary>The reward on offer; 0 once granted.</summary>
     public double moneyReward => _moneyReward;
@@ -97,6 +98,7 @@ public sealed class ViewOfflineReward : ViewBase
         if (_status || !isSetup) return;
         _status = true;
         _busy = false;
+        _granted = false;
         m_animEvent?.RemoveAllAction(HideEventName);
         m_animator?.Play(AnimHash.Show, 0, 0f);
     }
@@ -110,10 +112,13 @@ public sealed class ViewOfflineReward : ViewBase
         Grant();
     }
 
-    /// <summary>Twice the reward; pressed again, it is ignored until the next show.</summary>
+    /// <summary>
+    /// Twice the reward; pressed again, it is ignored until the next show, and after a claim too, so that no double
+    /// reward is recorded for a reward already paid.
+    /// </summary>
     public void ClickRewardBtn()
     {
-        if (_busy || !_status) return;
+        if (_busy || _granted || !_status) return;
         _busy = true;
         ReceiveRewardAd();
         ApiSystem.Execute(VibrationController.CMD_PlayClickButtonVibration, ApiSystem.NO_PARAMS);
@@ -129,6 +134,7 @@ public sealed class ViewOfflineReward : ViewBase
 
     private void Grant()
     {
+        _granted = true;
         RewardPopup.AfterHide(m_animEvent, HideEventName, AfterHide);
         GlobalVA.changeMoneyUIAsset.Value = false;
         ApiSystem.Execute(UserInfo.CMD_AddUserMoneyBonus, [_moneyReward]);
