@@ -26,6 +26,8 @@ internal static class HostScenes
         ["camera-home"] = CameraViewFixture.BootHome,
         ["camera-room"] = CameraViewFixture.BootRoom,
         ["camera-pan"] = CameraViewFixture.BootPan,
+        ["popup-investor"] = PopupViewFixture.BootInvestor,
+        ["popup-studio-switch"] = PopupViewFixture.BootStudioSwitch,
     };
 
     public static IEnumerable<string> Names => Builders.Keys.Concat(GameDrivers.Keys);
