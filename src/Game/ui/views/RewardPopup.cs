@@ -1,5 +1,6 @@
 using Zenvora.Engine.Diagnostics;
 using Zenvora.Game.App;
+using Zenvora.Game.Core;
 using Zenvora.Game.Data;
 using Zenvora.Game.Variables;
 
@@ -18,6 +19,17 @@ public static class RewardPopup
         }
         relay.RemoveAllAction(hideEventName);
         relay.AddActionEvent(hideEventName, action, false);
+    }
+
+    /// <summary>
+    /// Pays a reward at once; the counters hold still until the money lands, after the pop-up's hide clip.
+    /// <paramref name="type"/> names the reward in the analytics event "reward_received".
+    /// </summary>
+    public static void PayMoney(double amount, string type)
+    {
+        GlobalVA.changeMoneyUIAsset.Value = false;
+        ApiSystem.Execute(UserInfo.CMD_AddUserMoneyBonus, [amount]);
+        AnalyticSystem.LogEvent(LstEventsGameTracking.RewardReceived, "type", type);
     }
 
     /// <summary>The money reached the counter: the main screen's money burst lets the counters follow the money again.</summary>

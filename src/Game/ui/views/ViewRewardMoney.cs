@@ -33,6 +33,8 @@ public sealed class ViewRewardMoney : ViewBase
     private bool _canShowView;
     private Routine? _routineCheckRewardMoney;
     private bool _busy;
+    private Action? _afterReceived;
+    private Action? _afterDeclined;
 
     /// <summary>Seconds of counted play before the offer opens; 0 keeps it off.</summary>
     public float timeWaiting => _timeWaiting;
@@ -91,7 +93,8 @@ public sealed class ViewRewardMoney : ViewBase
         m_timeCounter = 0f;
         while (m_timeCounter <= _timeWaiting)
         {
-            if (ApiSystem.Execute<bool>(UserInfo.CMD_CheckFinishTutorial)) m_timeCounter += GameObject.Runtime.Time.DeltaTime;
+            // The flag "checkFinishTutorial" answers, read from the record so the count boxes nothing each frame.
+            if (GlobalVA.userInfo.checkFinishTutorial) m_timeCounter += GameObject.Runtime.Time.DeltaTime;
             else m_timeCounter = 0f;
             yield return null;
         }
@@ -101,19 +104,21 @@ public sealed class ViewRewardMoney : ViewBase
 
     public void ShowView()
     {
-        if (_status || !isSetup) return;
+        if (_status) return;
         _busy = false;
-        _status = true;
-        m_animEvent?.RemoveAllAction(HideEventName);
-        ApiSystem.Execute(VibrationController.CMD_PlayTriggerPopupVibration, ApiSystem.NO_PARAMS);
+        if (!BeginShow(fullScreen: false, RefreshUI)) return;
+        _routineCheckRewardMoney?.Stop();
+        _routineCheckRewardMoney = null;
+    }
+
+    /// <summary>Marks the investor as the open view (the main screen is no longer the last), then fills the offer.</summary>
+    public void RefreshUI()
+    {
         GameEventBus.Send(GEMessageName.GE_RewardMoney);
         AnalyticSystem.LogEvent(LstEventsGameTracking.RewardInvestorOpen);
         m_moneyReward = GlobalVA.offlineMoneyAsset.GetOfflineMoneyPerMin() * _multiplyMoney;
         if (m_moneyTxt is not null) m_moneyTxt.Value = RewardPopup.MoneyText(m_moneyReward);
         m_rewardBtnVs?.SetState(1);
-        m_animator?.Play(AnimHash.Show, 0, 0f);
-        _routineCheckRewardMoney?.Stop();
-        _routineCheckRewardMoney = null;
     }
 
     /// <summary>Takes the offer: paid once; a press during the hide clip finds the pop-up closed and pays nothing.</summary>
@@ -128,9 +133,7 @@ public sealed class ViewRewardMoney : ViewBase
 
     public void ReceiveRewardAd()
     {
-        GlobalVA.changeMoneyUIAsset.Value = false;
-        ApiSystem.Execute(UserInfo.CMD_AddUserMoneyBonus, [m_moneyReward]);
-        AnalyticSystem.LogEvent(LstEventsGameTracking.RewardReceived, "type", "reward_money");
+        RewardPopup.PayMoney(m_moneyReward, "reward_money");
         Hide(true);
     }
 
@@ -140,14 +143,15 @@ public sealed class ViewRewardMoney : ViewBase
     {
         if (!_status) return;
         _busy = false;
-        _status = false;
-        ApiSystem.Execute(VibrationController.CMD_PlayTriggerPopupVibration, ApiSystem.NO_PARAMS);
-        RewardPopup.AfterHide(m_animEvent, HideEventName, () =>
-        {
-            if (received) RewardPopup.MoneyLanded(eventPlayReceiveMoneyUI);
-            GameEventBus.Send(GEMessageName.GE_Main);
-        });
-        m_animator?.Play(AnimHash.Hide, 0, 0f);
+        BeginHide(fullScreen: false, received ? _afterReceived ??= AfterHideReceived : _afterDeclined ??= AfterHideDeclined);
         StartCheckRewardMoney();
     }
+
+    private void AfterHideReceived()
+    {
+        RewardPopup.MoneyLanded(eventPlayReceiveMoneyUI);
+        GameEventBus.Send(GEMessageName.GE_Main);
+    }
+
+    private static void AfterHideDeclined() => GameEventBus.Send(GEMessageName.GE_Main);
 }

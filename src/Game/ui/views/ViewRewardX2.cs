@@ -59,16 +59,17 @@ public sealed class ViewRewardX2 : ViewBase
 
     public void ShowView()
     {
-        if (_status || !isSetup) return;
-        _status = true;
+        if (_status) return;
         _busy = false;
-        m_animEvent?.RemoveAllAction(HideEventName);
-        ApiSystem.Execute(VibrationController.CMD_PlayTriggerPopupVibration, ApiSystem.NO_PARAMS);
+        BeginShow(fullScreen: false, RefreshUI);
+    }
+
+    public void RefreshUI()
+    {
         AnalyticSystem.LogEvent(LstEventsGameTracking.RewardDoubleprofitOpen);
         _nMinutesReward = GlobalVA.dsMiscAsset.GetValueFloat(DsMiscKey.RewardMultiplyProfitTime, 1f);
         if (m_timeRewardTxt is not null) m_timeRewardTxt.Value = " " + RewardPopup.Plain(_nMinutesReward) + " Minutes";
         m_rewardBtnVs?.SetState(1);
-        m_viewAnimator?.Play(AnimHash.Show, 0, 0f);
     }
 
     public void OnClickClaimsBtn()
@@ -90,10 +91,7 @@ public sealed class ViewRewardX2 : ViewBase
     public void OnClickNoThanksBtn()
     {
         if (!_status) return;
-        _status = false;
         _busy = false;
-        ApiSystem.Execute(VibrationController.CMD_PlayTriggerPopupVibration, ApiSystem.NO_PARAMS);
-        if (m_animEvent is not null) RewardPopup.AfterHide(m_animEvent, HideEventName, static () => GameEventBus.Send(GEMessageName.GE_Main));
-        m_viewAnimator?.Play(AnimHash.Hide, 0, 0f);
+        BeginHide(fullScreen: false, static () => GameEventBus.Send(GEMessageName.GE_Main));
     }
 }

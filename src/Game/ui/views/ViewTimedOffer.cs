@@ -89,13 +89,9 @@ public abstract class ViewTimedOffer : ViewBase
 
     public void Show()
     {
-        if (_status || !isSetup) return;
-        _status = true;
+        if (_status) return;
         _busy = false;
-        m_animEvent?.RemoveAllAction(HideEventName);
-        ApiSystem.Execute(VibrationController.CMD_PlayTriggerPopupVibration, ApiSystem.NO_PARAMS);
-        m_animator?.Play(AnimHash.Show, 0, 0f);
-        RefreshUI();
+        BeginShow(fullScreen: false, RefreshUI);
     }
 
     public void RefreshUI()
@@ -124,11 +120,8 @@ public abstract class ViewTimedOffer : ViewBase
     public void Hide()
     {
         if (!_status) return;
-        _status = false;
         _busy = false;
-        ApiSystem.Execute(VibrationController.CMD_PlayTriggerPopupVibration, ApiSystem.NO_PARAMS);
-        RewardPopup.AfterHide(m_animEvent, HideEventName, AfterHide);
-        m_animator?.Play(AnimHash.Hide, 0, 0f);
+        BeginHide(fullScreen: false, AfterHide);
     }
 
     /// <summary>The minutes of a boost as the design data give them; a missing value shows 0.</summary>

@@ -109,9 +109,7 @@ public sealed class ViewVipCar : ViewBase
 
     public void ReceiveRewardAd()
     {
-        GlobalVA.changeMoneyUIAsset.Value = false;
-        ApiSystem.Execute(UserInfo.CMD_AddUserMoneyBonus, [_moneyReward]);
-        AnalyticSystem.LogEvent(LstEventsGameTracking.RewardReceived, "type", "vip_car");
+        RewardPopup.PayMoney(_moneyReward, "vip_car");
         Hide(true);
     }
 
