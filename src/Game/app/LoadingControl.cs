@@ -28,21 +28,11 @@ public sealed class LoadingControl : Behaviour
 
     protected override void Start()
     {
-        try
+        LoaderSteps.StartLoadingView(viewLoading, static view =>
         {
-            viewLoading!.StartComponent();
-            var view = viewLoading;
-            Async.Call(() =>
-            {
-                GameEventBus.Send(GEMessageName.GE_Loading);
-                if (IsAlive(view)) view.ShowAnim();
-            }, 0.15f, "AnimLoading");
-        }
-        catch (Exception e)
-        {
-            if (IsAlive(viewLoading)) viewLoading!.CleanEvent();
-            DiscordLogger.HandleLog(e.Message, e.StackTrace ?? string.Empty, LogType.Exception);
-        }
+            GameEventBus.Send(GEMessageName.GE_Loading);
+            view.ShowAnim();
+        });
         StartComponent();
     }
 
@@ -68,20 +58,15 @@ public sealed class LoadingControl : Behaviour
         yield return null;
         Finish(0.25f, StateInitializationLoad.LoadData);
 
-        var userInfo = GlobalVA.userInfoAsset;
-        userInfo.Load();
-        while (!userInfo.doneLoad) yield return null;
-        userInfo.VerifyDataUser();
-        yield return null;
+        // A second load in the run: the record in memory is migrated and loaded again.
+        yield return LoaderSteps.LoadSaveRecord();
         Finish(0.26f, StateInitializationLoad.LoadAsset);
 
-        GlobalVA.parkingLotUIInfoAsset.OnLoad();
-        GlobalVA.managementUIInfoAsset?.OnLoad();
-        GlobalVA.lockerRoomUIInfoAsset.OnLoad();
+        LoaderSteps.LoadInformationRecords();
         yield return null;
         Finish(0.28f, StateInitializationLoad.PushFirebaseProperties);
 
-        userInfo.FirebasePushListUserProperties();
+        GlobalVA.userInfoAsset.FirebasePushListUserProperties();
         yield return null;
         // Sent before the game scene exists: the navigation keeps it and the announcement shows once it is set up.
         GameEventBus.Send(GEMessageName.GE_NewEarningMultiplier);
@@ -96,9 +81,7 @@ public sealed class LoadingControl : Behaviour
         Finish(0.9f, StateInitializationLoad.LoadDone);
         GameEventBus.Send(GEMessageName.GE_FinishLoad);
 
-        controller.mainCamera.GameObject.SetActive(true);
-        if (IsAlive(audioListener)) audioListener!.Enabled = false;
-        controller.panAndZoom.GameObject.SetActive(true);
+        LoaderSteps.HandOver(controller, audioListener);
         yield return null;
         UpdateUiLoadingPercent(1f);
         yield return null;

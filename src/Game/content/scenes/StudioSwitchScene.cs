@@ -1,7 +1,6 @@
 using Zenvora.Engine.Audio;
 using Zenvora.Engine.Core;
 using Zenvora.Game.App;
-using Zenvora.Game.Content.Layouts;
 
 namespace Zenvora.Game.Content.Scenes;
 
@@ -10,8 +9,7 @@ internal static class StudioSwitchScene
 {
     public static void Build(Scene scene, GameContent content)
     {
-        var listener = new GameObject("Loading Listener").AddComponent<AudioListener>();
-        var view = LoadingViewLayout.Build(content.Assets.PercentLoading);
+        var (view, listener) = LoadingScene.ViewAndListener(content);
 
         var host = new GameObject("LoadingControl");
         host.SetActive(false);
