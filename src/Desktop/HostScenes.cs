@@ -28,6 +28,7 @@ internal static class HostScenes
         ["camera-pan"] = CameraViewFixture.BootPan,
         ["popup-investor"] = PopupViewFixture.BootInvestor,
         ["popup-studio-switch"] = PopupViewFixture.BootStudioSwitch,
+        ["popup-beach"] = PopupViewFixture.BootBeach,
     };
 
     public static IEnumerable<string> Names => Builders.Keys.Concat(GameDrivers.Keys);

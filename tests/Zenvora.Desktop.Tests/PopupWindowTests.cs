@@ -4,8 +4,8 @@ namespace Zenvora.Desktop.Tests;
 
 /// <summary>
 /// The pop-ups in the window: the offline earnings after a restart an hour later, the investor's offer, and the
-/// beach studio after the move with its announcement. The pictures are kept beside the other window tests'
-/// (popup-offline.png, popup-investor.png, popup-beach.png).
+/// beach studio after the move with its announcement, and once it is closed. The pictures are kept beside the other
+/// window tests' (popup-offline.png, popup-investor.png, popup-announcement.png, popup-beach.png).
 /// </summary>
 public sealed class PopupWindowTests : IDisposable
 {
@@ -60,7 +60,7 @@ public sealed class PopupWindowTests : IDisposable
     [WindowFact]
     public void Buying_the_second_studio_opens_the_beach_with_its_announcement()
     {
-        var shot = Screenshots.PathOf("popup-beach.png");
+        var shot = Screenshots.PathOf("popup-announcement.png");
 
         var result = HostProcess.RunInWindow("--fixture", "popup-studio-switch", "--seconds", "120", "--screenshot", shot, "--data-dir", Path.Combine(_dir, "beach"));
 
@@ -68,6 +68,23 @@ public sealed class PopupWindowTests : IDisposable
         Assert.Contains("popup fixture: studio=Map_Beach announcement=True name=Beach Studio multiplier=X3", result.Output);
         var image = PngImage.Load(shot);
         Screenshots.AssertNear(image, 270, 555, Cream, "card", shot);
+    }
+
+    [WindowFact]
+    public void Closed_the_announcement_leaves_the_beach_studio_on_screen()
+    {
+        var shot = Screenshots.PathOf("popup-beach.png");
+
+        var result = HostProcess.RunInWindow("--fixture", "popup-beach", "--seconds", "120", "--screenshot", shot, "--data-dir", Path.Combine(_dir, "sand"));
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
+        Assert.Contains("popup fixture: studio=Map_Beach announcement=False", result.Output);
+        var image = PngImage.Load(shot);
+        // Nothing dims the studio any more: the card's place shows the studio, not the cream card.
+        var (r, g, b, _) = image[270, 555];
+        Assert.False(Math.Abs(r - Cream.Item1) <= 8 && Math.Abs(g - Cream.Item2) <= 8 && Math.Abs(b - Cream.Item3) <= 8, $"the card is still there. Render kept at {shot}.");
+        var (sr, sg, sb, _) = image[30, 60];
+        Assert.True(sr + sg + sb > 3 * 120, $"The sky at (30, 60) is ({sr}, {sg}, {sb}), still dimmed. Render kept at {shot}.");
     }
 
     /// <summary>The studio behind a pop-up is dimmed: darker than any lit ground of the studio.</summary>
