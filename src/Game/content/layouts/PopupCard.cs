@@ -10,7 +10,7 @@ using Zenvora.Game.Variables.VisualStates;
 namespace Zenvora.Game.Content.Layouts;
 
 /// <summary>
-/// The pop-up family's parts: a centred cream card over the dimmed studio (the dim is the back button), a peach
+/// The pop-up family's pieces: a centred cream card over the dimmed studio (the dim is the back button), a peach
 /// header with an icon and the title, a large reward figure with the coin, one clear accept button and a round close
 /// button. Coordinates are reference units from the screen's centre.
 /// </summary>

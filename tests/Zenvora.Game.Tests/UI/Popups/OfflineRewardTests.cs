@@ -1,6 +1,7 @@
 using Zenvora.Game.App;
 using Zenvora.Game.Data;
 using Zenvora.Game.UI;
+using Zenvora.Kits.UINavigation;
 
 namespace Zenvora.Game.Tests.UI.Popups;
 
@@ -44,6 +45,20 @@ public sealed class OfflineRewardTests : PopupTestBase
         Assert.Equal(90d, GlobalVA.userInfo.timeRewardOfflineNotReceived, 6);
         Assert.Equal(GlobalVA.GetTimeStampMins(), GlobalVA.userInfo.appOutMoment, 6);
         Assert.Contains("\"timeRewardOfflineNotReceived\":90", File.ReadAllText(SavePath));
+    }
+
+    [Fact]
+    public void The_event_again_while_open_adds_only_the_minutes_since_the_first_and_shows_once()
+    {
+        AwayFor(90);
+        Clock.Advance(TimeSpan.FromMinutes(2));
+
+        GameEventBus.Send(GEMessageName.GE_Portal_OfflineReward);
+        Frames(30);
+
+        Assert.True(View.status);
+        Assert.Equal(92d, GlobalVA.userInfo.timeRewardOfflineNotReceived, 6);
+        Assert.Equal(1.5d * 92d * PerMinute, View.moneyReward, 6);
     }
 
     public static TheoryData<string, double> Presses => new()
