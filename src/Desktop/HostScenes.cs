@@ -28,6 +28,9 @@ internal static class HostScenes
         ["camera-home"] = CameraViewFixture.BootHome,
         ["camera-room"] = CameraViewFixture.BootRoom,
         ["camera-pan"] = CameraViewFixture.BootPan,
+        ["popup-investor"] = PopupViewFixture.BootInvestor,
+        ["popup-studio-switch"] = PopupViewFixture.BootStudioSwitch,
+        ["popup-beach"] = PopupViewFixture.BootBeach,
     };
 
     static HostScenes()

@@ -201,6 +201,17 @@ public sealed class AudioController : Behaviour
         SetVolBlock2(block2);
     }
 
+    /// <summary>
+    /// Brings every running fade to its end level at once. Killing all tweens (the studio switch does) would otherwise
+    /// leave the mixer wherever a fade happened to be, a group half muted for the rest of the run.
+    /// </summary>
+    public void CompleteFades()
+    {
+        foreach (var fade in _fades.Values)
+            if (fade.IsActive) fade.Kill(complete: true);
+        _fades.Clear();
+    }
+
     private void StopFade(string volId)
     {
         if (_fades.Remove(volId, out var fade) && fade.IsActive) fade.Kill();

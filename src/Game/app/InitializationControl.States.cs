@@ -41,19 +41,13 @@ public sealed partial class InitializationControl
 
     private IEnumerator LoadData()
     {
-        var userInfo = GlobalVA.userInfoAsset;
-        userInfo.Load();
-        while (!userInfo.doneLoad) yield return null;
-        userInfo.VerifyDataUser();
-        yield return null;
+        yield return LoaderSteps.LoadSaveRecord();
         Finish(0.26f, LstEventsGameTracking.LoadData, StateInitializationLoad.LoadAsset);
     }
 
     private IEnumerator LoadAsset()
     {
-        GlobalVA.parkingLotUIInfoAsset.OnLoad();
-        GlobalVA.managementUIInfoAsset?.OnLoad();
-        GlobalVA.lockerRoomUIInfoAsset.OnLoad();
+        LoaderSteps.LoadInformationRecords();
         yield return null;
         Finish(0.28f, LstEventsGameTracking.LoadAsset, StateInitializationLoad.PushFirebaseProperties);
     }
@@ -82,9 +76,7 @@ public sealed partial class InitializationControl
     private IEnumerator LoadDone()
     {
         var controller = QX_Controller.instance!;
-        controller.mainCamera.GameObject.SetActive(true);
-        if (IsAlive(audioListener)) audioListener!.Enabled = false;
-        controller.panAndZoom.GameObject.SetActive(true);
+        LoaderSteps.HandOver(controller, audioListener);
         yield return null;
         UpdateUiLoadingPercent(1f);
         yield return null;

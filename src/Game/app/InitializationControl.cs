@@ -44,17 +44,7 @@ public sealed partial class InitializationControl : Behaviour
     protected override void Start()
     {
         if (PrepareForCache.instance is { statusUnloadThis: 0 } boot) boot.statusUnloadThis = 1;
-        try
-        {
-            viewLoading!.StartComponent();
-            var view = viewLoading;
-            Async.Call(view.ShowAnim, 0.15f, "AnimLoading");
-        }
-        catch (Exception e)
-        {
-            if (IsAlive(viewLoading)) viewLoading!.CleanEvent();
-            DiscordLogger.HandleLog(e.Message, e.StackTrace ?? string.Empty, LogType.Exception);
-        }
+        LoaderSteps.StartLoadingView(viewLoading, static view => view.ShowAnim());
         StartComponent();
     }
 

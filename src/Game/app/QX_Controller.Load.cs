@@ -124,13 +124,27 @@ public sealed partial class QX_Controller
         LoadStep("ViewMain.StartComponent");
         StartView(viewMain);
         yield return null;
+        yield return StartViews(viewExpressLane, viewExpressLine, viewVipCar, viewRewardX2, viewRewardMoney, viewExtraBus, viewOfflineReward);
         LoadStep("ViewCheckInUpgrade.StartComponent");
         StartView(viewCheckInUpgrade);
         yield return null;
+        // The tutorial view starts here.
+        yield return StartViews(viewNextStudio, viewNewEarningMultiplier);
         if (uiStartGame)
         {
             LoadStep(nameof(HandleUIStartGame));
             HandleUIStartGame();
+        }
+    }
+
+    /// <summary>Sets the views up in the order given, one per frame.</summary>
+    private IEnumerator StartViews(params ViewBase[] views)
+    {
+        foreach (var view in views)
+        {
+            LoadStep(view.GetType().Name + ".StartComponent");
+            StartView(view);
+            yield return null;
         }
     }
 

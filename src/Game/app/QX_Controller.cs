@@ -42,6 +42,15 @@ public sealed partial class QX_Controller : Behaviour
     public Camera uiCamera = null!;
     public ManagementViewStatus managementViewStatus = null!;
     public ViewSettings viewSettings = null!;
+    public ViewExpressLane viewExpressLane = null!;
+    public ViewExpressLine viewExpressLine = null!;
+    public ViewVipCar viewVipCar = null!;
+    public ViewRewardX2 viewRewardX2 = null!;
+    public ViewRewardMoney viewRewardMoney = null!;
+    public ViewExtraBus viewExtraBus = null!;
+    public ViewOfflineReward viewOfflineReward = null!;
+    public ViewNextStudio viewNextStudio = null!;
+    public ViewNewEarningMultiplier viewNewEarningMultiplier = null!;
     public InfoNotifyManager infoNotifyManager = null!;
     public ViewParkingUpgrade viewParkingUpgrade = null!;
     public ViewLockerRoomUpgrade viewLockerRoomUpgrade = null!;
@@ -112,6 +121,7 @@ public sealed partial class QX_Controller : Behaviour
         viewLockerRoomUpgrade.UpdateLateControl();
         viewCheckInUpgrade.UpdateLateControl();
         viewManagement.UpdateLateControl();
+        viewNextStudio?.UpdateLateControl();
     }
 
     /// <summary>Starts loading the scene (stopping a load under way); the start-up loader passes true, the studio switch false.</summary>
@@ -132,6 +142,7 @@ public sealed partial class QX_Controller : Behaviour
     /// <summary>Leaves the game scene for the studio-switch loader, once the second studio has been bought.</summary>
     public void EnableLoadingScene()
     {
+        AudioController.instance?.CompleteFades();
         Tweening.KillAll();
         DebugE.LogWarning("EnableLoadingScene");
         ApiSystem.Execute(UserInfo.CMD_SetPlayingStudio2, ApiSystem.NO_PARAMS);

@@ -31,7 +31,7 @@ public sealed class GameContent
 
     /// <summary>
     /// Makes the run's content in <paramref name="runtime"/> and registers the scenes: 0 boot, 1 start-up loading,
-    /// 2 game. Scene 3, the studio-switch loading, is registered by the studio switch's own content.
+    /// 2 game, 3 the studio-switch loading.
     /// </summary>
     public static GameContent Install(Runtime runtime, string? tablesFolder = null)
     {
@@ -45,6 +45,7 @@ public sealed class GameContent
         runtime.Scenes.Register(GameSceneIndex.Boot, "Boot", scene => BootScene.Build(scene, content));
         runtime.Scenes.Register(GameSceneIndex.Loading, "Loading", scene => LoadingScene.Build(scene, content));
         runtime.Scenes.Register(GameSceneIndex.Game, "Game", scene => GameScene.Build(scene, content));
+        runtime.Scenes.Register(GameSceneIndex.StudioSwitchLoading, "StudioSwitchLoading", scene => StudioSwitchScene.Build(scene, content));
         return content;
     }
 

@@ -20,5 +20,9 @@ public static class LayoutTemplates
         TemplateCatalog.Register(ScrollSnapCellLayout.Id, ScrollSnapCellLayout.Build);
         TemplateCatalog.Register(BegunViewLayout.CenterUnlockId, BegunViewLayout.Build);
         TemplateCatalog.Register(BegunViewLayout.DailyMissionId, BegunViewLayout.Build);
+        RewardPopupLayouts.Register();
+        TimedOfferLayout.Register();
+        NextStudioLayout.Register();
+        NewEarningMultiplierLayout.Register();
     }
 }

@@ -38,6 +38,7 @@ internal static class GameScene
         ServicePoints(controller, content);
         controller.managementViewStatus = Views.Status(content.Assets.Registry._hasViewIsShow);
         controller.viewSettings = Views.Settings();
+        Popups(controller, content.Assets);
         controller.infoNotifyManager = new GameObject("InfoNotifyManager").AddComponent<InfoNotifyManager>();
         controller.viewParkingUpgrade = Views.Parking(content.Assets.Registry);
         controller.viewLockerRoomUpgrade = Views.LockerRoom(content.Assets.Registry);
@@ -50,6 +51,19 @@ internal static class GameScene
         controller.raycaster = Views.WorldTaps(controller.mainCamera);
         host.SetActive(true);
         DebugEntry.Build();
+    }
+
+    private static void Popups(QX_Controller controller, GameAssets assets)
+    {
+        controller.viewExpressLane = PopupViews.ExpressLane(assets);
+        controller.viewExpressLine = PopupViews.ExpressLine(assets);
+        controller.viewVipCar = PopupViews.VipCar(assets);
+        controller.viewRewardX2 = PopupViews.RewardX2();
+        controller.viewRewardMoney = PopupViews.RewardMoney(assets);
+        controller.viewExtraBus = PopupViews.ExtraBus(assets);
+        controller.viewOfflineReward = PopupViews.OfflineReward(assets);
+        controller.viewNextStudio = PopupViews.NextStudio(assets);
+        controller.viewNewEarningMultiplier = PopupViews.NewEarningMultiplier();
     }
 
     /// <summary>The check-in counters, the depts and the locker room, each on its own object, placed on the map as it loads.</summary>

@@ -2,6 +2,7 @@ using Zenvora.Engine.Audio;
 using Zenvora.Engine.Core;
 using Zenvora.Game.App;
 using Zenvora.Game.Content.Layouts;
+using Zenvora.Game.UI;
 
 namespace Zenvora.Game.Content.Scenes;
 
@@ -10,8 +11,7 @@ internal static class LoadingScene
 {
     public static void Build(Scene scene, GameContent content)
     {
-        var listener = new GameObject("Loading Listener").AddComponent<AudioListener>();
-        var view = LoadingViewLayout.Build(content.Assets.PercentLoading);
+        var (view, listener) = ViewAndListener(content);
 
         var host = new GameObject("InitializationControl");
         host.SetActive(false);
@@ -23,5 +23,12 @@ internal static class LoadingScene
         loader.audioListener = listener;
         view.GameObject.SetActive(true);
         host.SetActive(true);
+    }
+
+    /// <summary>What both loading scenes show and hear with: the loading view on the shared progress, and their own listener.</summary>
+    public static (ViewLoading View, AudioListener Listener) ViewAndListener(GameContent content)
+    {
+        var listener = new GameObject("Loading Listener").AddComponent<AudioListener>();
+        return (LoadingViewLayout.Build(content.Assets.PercentLoading), listener);
     }
 }

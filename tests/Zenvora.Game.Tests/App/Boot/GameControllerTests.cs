@@ -32,8 +32,9 @@ public class GameControllerTests : BootTestBase
     // The views that start in the load's last step, one per frame.
     private static readonly string[] ViewSteps =
     [
-        "ViewStoreUnlock.StartComponent", "ViewStoreUpgrade.StartComponent", "ViewParkingUpgrade.StartComponent", "ViewLockerRoomUpgrade.StartComponent",
-        "ViewSettings.StartComponent", "ViewMain.StartComponent", "ViewCheckInUpgrade.StartComponent",
+        "ViewStoreUnlock.StartComponent", "ViewStoreUpgrade.StartComponent", "ViewParkingUpgrade.StartComponent", "ViewLockerRoomUpgrade.StartComponent", "ViewSettings.StartComponent",
+        "ViewMain.StartComponent", "ViewExpressLane.StartComponent", "ViewExpressLine.StartComponent", "ViewVipCar.StartComponent", "ViewRewardX2.StartComponent", "ViewRewardMoney.StartComponent", "ViewExtraBus.StartComponent", "ViewOfflineReward.StartComponent",
+        "ViewCheckInUpgrade.StartComponent", "ViewNextStudio.StartComponent", "ViewNewEarningMultiplier.StartComponent",
     ];
 
     [Fact]
@@ -67,7 +68,7 @@ public class GameControllerTests : BootTestBase
         // aspect ratio, pan-and-zoom's start, the map, the management view, the parking lot, the service points, the
         // meshes, then the views one per frame; the decision, then ready.
         Assert.Equal(
-            [0L, 1L, 5L, 6L, 7L, 8L, 9L, 10L, 11L, 12L, 13L, 14L, 15L, 16L, 18L, 18L, 19L, 20L, 21L, 22L, 23L, 24L, 25L, 26L],
+            [0L, 1L, 5L, 6L, 7L, 8L, 9L, 10L, 11L, 12L, 13L, 14L, 15L, 16L, 18L, 18L, 19L, 20L, 21L, 22L, 23L, 24L, 25L, 26L, 27L, 28L, 29L, 30L, 31L, 32L, 33L, 34L, 35L],
             ((string[])["ProcessRegisterApi", "CameraPreviewPoseControl.RegisterApi", "UpdateCurrentAspectRatioUI", "PanAndZoom.StartControl", "MapManager.StartComponent", "ViewManagement.StartComponent", "ParkingLot.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", .. ViewSteps, "HandleUIStartGame", "isReady"])
                 .Select(step => frames[step] - first));
     }
