@@ -21,6 +21,9 @@ public sealed partial class QX_Controller
         UpdateCurrentAspectRatioUI();
         yield return null;
         // 3. The tutorial control switches tutorial mode on or off.
+        LoadStep("TutorialControl.CheckEnableTutorial");
+        tutorialControl.CheckEnableTutorial();
+        yield return null;
         // 4.
         LoadStep("PanAndZoom.StartControl");
         panAndZoom.StartControl();
@@ -102,6 +105,9 @@ public sealed partial class QX_Controller
         if (GlobalVA.instance?._changeMoneyUIAsset is { } follow) follow.Value = true;
         LoadStep("ViewSettings.StartComponent");
         StartView(viewSettings);
+        yield return null;
+        LoadStep("ViewTutorial.StartComponent");
+        StartView(viewTutorial);
         yield return null;
         if (uiStartGame)
         {

@@ -43,6 +43,9 @@ public sealed partial class QX_Controller : Behaviour
     public ManagementViewStatus managementViewStatus = null!;
     public ViewSettings viewSettings = null!;
     public InfoNotifyManager infoNotifyManager = null!;
+    public Raycaster raycaster = null!;
+    public TutorialControl tutorialControl = null!;
+    public ViewTutorial viewTutorial = null!;
 
     private Routine? _loadingSmooth;
     private bool _isReady;
@@ -81,6 +84,7 @@ public sealed partial class QX_Controller : Behaviour
         parkingLot.UpdateControl();
         checkInManager.UpdateControl();
         lockerRoom.UpdateControl();
+        viewTutorial.UpdateControl();
         // A developer aid: G marks a place in the error log.
         if (Input.GetKeyDown(KeyCode.G)) Log.Error(string.Empty);
     }

@@ -9,5 +9,7 @@ public static class LayoutTemplates
     {
         TemplateCatalog.Register(SettingsLayout.Id, SettingsLayout.Build);
         TemplateCatalog.Register(ButtonEffect.Id, ButtonEffect.Build);
+        TemplateCatalog.Register(TutorialLayout.Id, TutorialLayout.Build);
+        TemplateCatalog.Register(TutorialHandLayout.Id, TutorialHandLayout.Build);
     }
 }

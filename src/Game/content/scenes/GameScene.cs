@@ -39,6 +39,7 @@ internal static class GameScene
         controller.managementViewStatus = Views.Status(content.Assets.Registry._hasViewIsShow);
         controller.viewSettings = Views.Settings();
         controller.infoNotifyManager = new GameObject("InfoNotifyManager").AddComponent<InfoNotifyManager>();
+        TutorialScene.Build(controller, content.Assets);
         host.SetActive(true);
     }
 

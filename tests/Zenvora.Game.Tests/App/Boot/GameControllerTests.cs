@@ -35,7 +35,7 @@ public class GameControllerTests : BootTestBase
         BootToGame();
 
         Assert.Equal(
-            ["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "PanAndZoom.StartControl", "MapManager.StartComponent", "ParkingLot.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", "ViewSettings.StartComponent", "HandleUIStartGame", "isReady"],
+            ["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "TutorialControl.CheckEnableTutorial", "PanAndZoom.StartControl", "MapManager.StartComponent", "ParkingLot.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", "ViewSettings.StartComponent", "ViewTutorial.StartComponent", "HandleUIStartGame", "isReady"],
             DevLog.Where(l => l.StartsWith("QX_Controller load: ", StringComparison.Ordinal)).Select(l => l["QX_Controller load: ".Length..]));
         Assert.True(Controller.mainCamera.GameObject.ActiveSelf);
         Assert.NotNull(Controller.mapManager.m_mapModule);
@@ -57,11 +57,11 @@ public class GameControllerTests : BootTestBase
 
         var first = frames["ProcessRegisterApi"];
         // The commands (the focus cameras, pan-and-zoom and the no-ads notice, a frame each), the aspect ratio,
-        // pan-and-zoom's start, the map, the parking lot, the service points, the meshes, then the views one per frame;
+        // tutorial mode, pan-and-zoom's start, the map, the parking lot, the service points, the meshes, then the views one per frame;
         // the decision, then ready.
         Assert.Equal(
-            [0L, 4L, 5L, 6L, 7L, 8L, 9L, 10L, 11L, 12L, 13L, 14L, 16L, 16L, 17L, 18L],
-            ((string[])["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "PanAndZoom.StartControl", "MapManager.StartComponent", "ParkingLot.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", "ViewSettings.StartComponent", "HandleUIStartGame", "isReady"])
+            [0L, 4L, 5L, 6L, 7L, 8L, 9L, 10L, 11L, 12L, 13L, 14L, 15L, 17L, 17L, 18L, 19L, 20L],
+            ((string[])["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "TutorialControl.CheckEnableTutorial", "PanAndZoom.StartControl", "MapManager.StartComponent", "ParkingLot.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", "ViewSettings.StartComponent", "ViewTutorial.StartComponent", "HandleUIStartGame", "isReady"])
                 .Select(step => frames[step] - first));
     }
 
