@@ -136,7 +136,13 @@ public class Raycaster : Behaviour
         }
     }
 
-    protected static bool IsLocker(Transform trans) => trans.Parent?.GameObject.Name == "Locker";
+    /// <summary>
+    /// A locker, or the locker room's own tap box: that box lies over the lockers, so a tap on any locker meets it
+    /// first.
+    /// </summary>
+    protected static bool IsLocker(Transform trans) =>
+        trans.Parent?.GameObject.Name == "Locker"
+        || (QX_Controller.instance?.lockerRoom?.m_module?.GetElementT<Engine.Physics.BoxCollider>("lockerRoomColliderTriggerUI", false) is { } box && box.Transform == trans);
 
     /// <summary>The dept whose collider was hit: colliders sit two levels below their dept.</summary>
     protected static DeptBase? DeptOf(Transform trans) => trans.Parent?.Parent?.GameObject.GetComponent<DeptBase>();
