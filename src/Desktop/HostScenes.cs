@@ -26,6 +26,8 @@ internal static class HostScenes
         ["camera-home"] = CameraViewFixture.BootHome,
         ["camera-room"] = CameraViewFixture.BootRoom,
         ["camera-pan"] = CameraViewFixture.BootPan,
+        ["tutorial-start"] = TutorialFixture.BootStart,
+        ["tutorial-room"] = TutorialFixture.BootRoom,
     };
 
     public static IEnumerable<string> Names => Builders.Keys.Concat(GameDrivers.Keys);

@@ -62,10 +62,10 @@ public static class TutorialScene
         var bob = new GameObject("Bob");
         bob.Transform.SetParent(root.Transform, worldPositionStays: false);
         bob.Transform.LocalScale = Vector3.Zero;
-        var shaft = Shape(bob, "Shaft", PrimitiveShape.Cylinder, new Vector3(0f, 1.1f, 0f), new Vector3(0.35f, 0.55f, 0.35f), ArrowColour);
-        var head = Shape(bob, "Head", PrimitiveShape.Box, new Vector3(0f, 0.45f, 0f), new Vector3(0.7f, 0.7f, 0.3f), ArrowColour);
+        var shaft = Shape(bob, "Shaft", PrimitiveShape.Cylinder, new Vector3(0f, 2.0f, 0f), new Vector3(0.7f, 1.0f, 0.7f), ArrowColour);
+        var head = Shape(bob, "Head", PrimitiveShape.Box, new Vector3(0f, 0.8f, 0f), new Vector3(1.3f, 1.3f, 0.6f), ArrowColour);
         head.Transform.LocalRotation = Quaternion.Euler(0f, 0f, 45f);
-        var ring = Shape(root, "Ring", PrimitiveShape.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(1.4f, 0.02f, 1.4f), ArrowEdge);
+        var ring = Shape(root, "Ring", PrimitiveShape.Cylinder, new Vector3(0f, 0.14f, 0f), new Vector3(2.4f, 0.02f, 2.4f), ArrowEdge);
         var animator = bob.AddComponent<Animator>();
         animator.Controller = ArrowClips();
         tutorial.arrowTrans = root.Transform;

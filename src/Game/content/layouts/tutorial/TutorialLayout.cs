@@ -62,7 +62,11 @@ public static class TutorialLayout
         module.Element("typeWriter", typewriter);
 
         module.Element("vsCharacter", TutorialCharacter.Build(dialog, Anchors.BottomLeft, new Vector2(170f, 330f)));
-        module.Element("nextStepBtn", UiKit.Button(dialog, "Next", string.Empty, Anchors.Bottom, NextButton, new Vector2(130f, 130f), ButtonStyle.Round, IconKind.Arrow));
+        var next = module.Element("nextStepBtn", UiKit.Button(dialog, "Next", string.Empty, Anchors.Bottom, NextButton, new Vector2(130f, 130f), ButtonStyle.Round, IconKind.Arrow));
+        // The arrow icon points up; on the next button it points on, to the right.
+        if (next.Transform.Find("Face") is { } face)
+            foreach (var child in face.Children)
+                if (child.GameObject.Name != "Shine") child.LocalRotation = Quaternion.Euler(0f, 0f, -90f);
 
         var black = UiKit.Fill(canvas, "Black").GameObject.AddComponent<Image>();
         black.Color = new Color(0f, 0f, 0f, 0f);
