@@ -4,6 +4,7 @@ using Zenvora.Engine.Core;
 using Zenvora.Engine.Rendering;
 using Zenvora.Game.App;
 using Zenvora.Game.Content.Layouts;
+using Zenvora.Game.Content.Maps;
 using Zenvora.Game.UI;
 using Zenvora.Kits.UINavigation;
 
@@ -59,31 +60,19 @@ public static class TutorialScene
     private static void Arrow(TutorialControl tutorial)
     {
         var root = new GameObject("TutorialArrow");
-        var bob = new GameObject("Bob");
-        bob.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var arrow = new MapBuilder(root);
+        var bob = arrow.Group("Bob").GameObject;
         bob.Transform.LocalScale = Vector3.Zero;
-        var shaft = Shape(bob, "Shaft", PrimitiveShape.Cylinder, new Vector3(0f, 2.0f, 0f), new Vector3(0.7f, 1.0f, 0.7f), ArrowColour);
-        var head = Shape(bob, "Head", PrimitiveShape.Box, new Vector3(0f, 0.8f, 0f), new Vector3(1.3f, 1.3f, 0.6f), ArrowColour);
+        var shaft = arrow.Shape("Shaft", PrimitiveShape.Cylinder, new Vector3(0f, 2.0f, 0f), new Vector3(0.7f, 1.0f, 0.7f), ArrowColour, bob.Transform);
+        var head = arrow.Shape("Head", PrimitiveShape.Box, new Vector3(0f, 0.8f, 0f), new Vector3(1.3f, 1.3f, 0.6f), ArrowColour, bob.Transform);
         head.Transform.LocalRotation = Quaternion.Euler(0f, 0f, 45f);
-        var ring = Shape(root, "Ring", PrimitiveShape.Cylinder, new Vector3(0f, 0.14f, 0f), new Vector3(2.4f, 0.02f, 2.4f), ArrowEdge);
+        var ring = arrow.Shape("Ring", PrimitiveShape.Cylinder, new Vector3(0f, 0.14f, 0f), new Vector3(2.4f, 0.02f, 2.4f), ArrowEdge);
         var animator = bob.AddComponent<Animator>();
         animator.Controller = ArrowClips();
         tutorial.arrowTrans = root.Transform;
         tutorial.animatorArrow = animator;
         tutorial.meshRenderers = [shaft, head, ring];
         foreach (var renderer in tutorial.meshRenderers) renderer.Enabled = false;
-    }
-
-    private static MeshRenderer Shape(GameObject parent, string name, PrimitiveShape shape, Vector3 position, Vector3 size, Color colour)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        go.Transform.LocalPosition = position;
-        go.Transform.LocalScale = size;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Shape = shape;
-        renderer.Color = colour;
-        return renderer;
     }
 
     private static AnimatorController ArrowClips()
