@@ -33,6 +33,18 @@ public sealed class TutorialPlayThroughTests : TutorialTestBase
     /// <summary>What the customers (and the facility views) will do at the steps they finish: the step command.</summary>
     private static void StepAsTheWorldWould() => Assert.True(ApiSystem.Execute<bool>(GlobalApi.CMD_NextTutorialStep));
 
+    /// <summary>
+    /// One purchase as the facility view makes it: the guests' payments (which the customers will bring) cover any
+    /// shortfall first, then the price is paid through the command.
+    /// </summary>
+    private static void BuyAsTheView(Money price, string command, params object?[] args)
+    {
+        if (Money < price.number) Assert.True(ApiSystem.Execute<bool, double>(UserInfo.CMD_ChangeUserMoney, price.number - Money));
+        var before = Money;
+        Assert.Equal(true, ApiSystem.Execute(command, args));
+        Assert.Equal(before - price.number, Money, 6);
+    }
+
     private string SavedStep()
     {
         World.RunFrames(5);
@@ -96,6 +108,13 @@ public sealed class TutorialPlayThroughTests : TutorialTestBase
         Assert.All(Controller.tutorialControl.meshRenderers, r => Assert.False(r.Enabled));
         Assert.Equal(money, Money);
         // The dept upgrade view raises the profit to level 10, then its exit: each moves the tutorial on.
+        var hathaDetails = hatha.deptDetails!;
+        var save = GlobalVA.userInfo.deptManagerInfo;
+        while (save.arrDeptData[0].lvlProfit < 9)
+        {
+            var price = DesignParse.GetUpgradeProfitPrice(hathaDetails.dsDept, save.arrDeptData[0].lvlProfit)!;
+            BuyAsTheView(price, UserInfo.CMD_IncreaseLevelDept, "STORE01", price, 0);
+        }
         StepAsTheWorldWould();
         StepAsTheWorldWould();
         GameEventBus.Send(GEMessageName.GE_Tutorial);
@@ -108,6 +127,12 @@ public sealed class TutorialPlayThroughTests : TutorialTestBase
         TapWorld(locker.Position + new Vector3(0f, 0.38f, 0f));
         Assert.Equal(("UPGRADE_LOCKER_ROOM", "A3"), Step);
         Assert.Contains(UiEvents, e => e.Name == GEMessageName.GE_LockerRoomUpgrade);
+        // The locker-room view: upgrades to level 3 as shown, then its exit.
+        while (save.lockerRoomData.lvl < 2)
+        {
+            var price = DesignParse.LockerRoomGetUpgradeCost(save.lockerRoomData.lvl)!;
+            BuyAsTheView(price, UserInfo.CMD_LockerRoomIncreaseLevel, price);
+        }
         StepAsTheWorldWould();
         StepAsTheWorldWould();
         GameEventBus.Send(GEMessageName.GE_Tutorial);
@@ -120,8 +145,15 @@ public sealed class TutorialPlayThroughTests : TutorialTestBase
         TapWorld(lotTarget.Position);
         Assert.Equal(("UPGRADE_PARKING_LOT", "A3"), Step);
         Assert.Contains(UiEvents, e => e.Name == GEMessageName.GE_ParkingUpgrade);
-        // The parking view: a capacity upgrade, an advertising upgrade, then its exit.
+        // The parking view: a capacity upgrade, advertising to level 3 as shown, then its exit.
+        var capacity = DesignParse.GetParkingLotPriceUpgrade(save.parkingLotData.level + 1)!;
+        BuyAsTheView(capacity, UserInfo.CMD_ParkingLotIncreaseLevel, capacity);
         StepAsTheWorldWould();
+        while (save.parkingLotData.levelAdvertising < 2)
+        {
+            var price = DesignParse.GetParkingLotAdvertisingPriceUpgrade(save.parkingLotData.levelAdvertising + 1)!;
+            BuyAsTheView(price, UserInfo.CMD_ParkingLotIncreaseLevelAdvertising, price);
+        }
         StepAsTheWorldWould();
         StepAsTheWorldWould();
         GameEventBus.Send(GEMessageName.GE_Tutorial);
@@ -138,8 +170,11 @@ public sealed class TutorialPlayThroughTests : TutorialTestBase
         Assert.False(GlobalVA.toggleEnableTutorialCamera.Value);
         Assert.False(View.m_uiView!.IsVisible);
         Assert.Contains(UiEvents, e => e.Name == GEMessageName.GE_Main);
-        Assert.Contains("\"checkFinishTutorial\":true", SavedStep());
-        Assert.Equal(money, Money);
+        var saved = SavedStep();
+        Assert.Contains("\"checkFinishTutorial\":true", saved);
+        Assert.Equal((9, 2, 1, 2), (save.arrDeptData[0].lvlProfit, save.lockerRoomData.lvl, save.parkingLotData.level, save.parkingLotData.levelAdvertising));
+        Assert.Contains("\"lvlProfit\":9", saved);
+        Assert.Equal(Money, Zenvora.Engine.Serialization.Json.FromJson<UserInfo>(saved)!.currency, 6);
         Assert.Empty(Errors);
     }
 }
