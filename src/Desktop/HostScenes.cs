@@ -31,6 +31,8 @@ internal static class HostScenes
         ["popup-investor"] = PopupViewFixture.BootInvestor,
         ["popup-studio-switch"] = PopupViewFixture.BootStudioSwitch,
         ["popup-beach"] = PopupViewFixture.BootBeach,
+        ["tutorial-start"] = TutorialFixture.BootStart,
+        ["tutorial-room"] = TutorialFixture.BootRoom,
     };
 
     static HostScenes()

@@ -51,6 +51,8 @@ public sealed class GameBootTests : IDisposable
         var map = Path.Combine(ArtifactsDir, "urban-map.png");
 
         var first = HostProcess.RunInWindow("--seconds", "2", "--screenshot", loading, "--data-dir", _dir);
+        // The map as a player past the tutorial sees it, without the tutorial's messages over it.
+        PastTutorialSave.Write(Path.Combine(_dir, "second"));
         var second = HostProcess.RunInWindow("--seconds", "10", "--screenshot", map, "--data-dir", Path.Combine(_dir, "second"));
 
         Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}\n{first.Output}\n{first.Errors}");

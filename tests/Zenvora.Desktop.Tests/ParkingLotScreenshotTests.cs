@@ -14,6 +14,8 @@ public sealed class ParkingLotScreenshotTests : IDisposable
     public void After_a_minute_cars_stand_in_the_bays_one_drives_in_and_the_sign_shows_the_free_places()
     {
         var path = Path.Combine(GameBootTests.ArtifactsDir, "parking-lot-after-a-minute.png");
+        // Past the tutorial, so that the cars come as in a normal game.
+        PastTutorialSave.Write(_dir);
         var result = HostProcess.RunInWindow("--seconds", "67", "--screenshot", path, "--data-dir", _dir);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");

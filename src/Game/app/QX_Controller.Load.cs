@@ -20,8 +20,10 @@ public sealed partial class QX_Controller
         LoadStep(nameof(UpdateCurrentAspectRatioUI));
         UpdateCurrentAspectRatioUI();
         yield return null;
-        // 3. The tutorial control switches tutorial mode on or off; the plain world taps work once it is finished.
-        raycaster.enable = ApiSystem.Execute(UserInfo.CMD_CheckFinishTutorial, ApiSystem.NO_PARAMS) is true;
+        // 3. The tutorial control switches tutorial mode on or off.
+        LoadStep("TutorialControl.CheckEnableTutorial");
+        tutorialControl.CheckEnableTutorial();
+        yield return null;
         // 4.
         LoadStep("PanAndZoom.StartControl");
         panAndZoom.StartControl();
@@ -128,7 +130,9 @@ public sealed partial class QX_Controller
         LoadStep("ViewCheckInUpgrade.StartComponent");
         StartView(viewCheckInUpgrade);
         yield return null;
-        // The tutorial view starts here.
+        LoadStep("ViewTutorial.StartComponent");
+        StartView(viewTutorial);
+        yield return null;
         yield return StartViews(viewNextStudio, viewNewEarningMultiplier);
         if (uiStartGame)
         {

@@ -18,7 +18,7 @@ public sealed partial class QX_Controller
     {
         if (!ApiSystem.Execute<bool>(UserInfo.CMD_CheckFinishTutorial))
         {
-            // The tutorial control restarts the tutorial from its first step here, once its part comes.
+            tutorialControl.CheckResetTutorial();
             GameEventBus.Send(GEMessageName.GE_Tutorial);
             return;
         }

@@ -61,6 +61,8 @@ public sealed partial class QX_Controller : Behaviour
     public ViewMain viewMain = null!;
     public CameraPreviewPoseControl cameraPreviewPoseControl = null!;
     public Raycaster raycaster = null!;
+    public TutorialControl tutorialControl = null!;
+    public ViewTutorial viewTutorial = null!;
 
     private Routine? _loadingSmooth;
     private bool _isReady;
@@ -104,6 +106,7 @@ public sealed partial class QX_Controller : Behaviour
         viewParkingUpgrade.UpdateControl();
         viewManagement.UpdateControl();
         viewCheckInUpgrade.UpdateControl();
+        viewTutorial.UpdateControl();
         // A developer aid: G marks a place in the error log.
         if (Input.GetKeyDown(KeyCode.G)) Log.Error(string.Empty);
     }

@@ -46,6 +46,15 @@ public class VEvent : DataAsset
         if (_runtime.Remove(ac) || _persistent.Remove(ac)) _snapshot = null;
     }
 
+    /// <summary>Drops every listener, the content's too (an event whose part of the game is over).</summary>
+    public void RemoveAllListeners()
+    {
+        _persistent.Clear();
+        _runtime.Clear();
+        listRemove.Clear();
+        _snapshot = null;
+    }
+
     /// <summary>Runs every listener; an error leaves the call (the one-shot clean-up still happens).</summary>
     public void Trigger() => Raise(false);
 

@@ -82,6 +82,21 @@ public sealed class EventSystem
     /// <summary>The object being dragged, or null.</summary>
     public GameObject? DraggedObject => _pressing && _data.Dragging ? _data.PointerDrag : null;
 
+    /// <summary>
+    /// The press in progress on <paramref name="target"/> (or on anything below it) will not click on release: the
+    /// control has handed over (a step reached by holding must not take one click more when the finger lifts).
+    /// </summary>
+    public void CancelPendingClick(GameObject target)
+    {
+        if (!_pressing || _clickTarget is null) return;
+        for (var t = _clickTarget.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject != target) continue;
+            _data.EligibleForClick = false;
+            return;
+        }
+    }
+
     /// <summary>Reads the pointer and sends this frame's events; the input phase calls it.</summary>
     public void Process()
     {

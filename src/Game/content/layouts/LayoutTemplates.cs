@@ -24,5 +24,7 @@ public static class LayoutTemplates
         TimedOfferLayout.Register();
         NextStudioLayout.Register();
         NewEarningMultiplierLayout.Register();
+        TemplateCatalog.Register(TutorialLayout.Id, TutorialLayout.Build);
+        TemplateCatalog.Register(TutorialHandLayout.Id, TutorialHandLayout.Build);
     }
 }

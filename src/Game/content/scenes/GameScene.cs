@@ -48,7 +48,7 @@ internal static class GameScene
         controller.viewStoreUnlock = Views.DeptUnlock(content.Assets);
         controller.viewStoreUpgrade = Views.DeptUpgrade(content.Assets, controller.cameraPreviewPoseControl.renderTexture);
         controller.viewMain = Views.Main(content.Assets);
-        controller.raycaster = Views.WorldTaps(controller.mainCamera);
+        TutorialScene.Build(controller, content.Assets);
         host.SetActive(true);
         DebugEntry.Build();
     }

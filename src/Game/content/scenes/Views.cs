@@ -57,14 +57,6 @@ public static class Views
         });
     }
 
-    /// <summary>The plain world taps, from the world camera; switched on at load once the tutorial is finished.</summary>
-    public static Raycaster WorldTaps(Camera camera)
-    {
-        var taps = new GameObject("Raycaster").AddComponent<Raycaster>();
-        taps.cam = camera;
-        return taps;
-    }
-
     public static ViewSettings Settings()
     {
         var view = new GameObject("ViewSettings").AddComponent<ViewSettings>();

@@ -223,6 +223,23 @@ public abstract class ViewBase : Behaviour
         receiver.Enabled = raised;
     }
 
+    /// <summary>
+    /// The tutorial step a raised button was held for is reached: the hold stops, the finger still on the button
+    /// lifts without the ordinary click (which would buy one level more), and the button stays off until the
+    /// scheduler's next pass (<paramref name="delayId"/> names that call) so that no repeat can slip in.
+    /// </summary>
+    protected static void HandOverRaisedButton(Button? button, HoldButton? hold, string delayId)
+    {
+        if (button is null) return;
+        hold?.ClearStateButton();
+        EventSystem.Current?.CancelPendingClick(button.GameObject);
+        button.Enabled = false;
+        Async.Call(() =>
+        {
+            if (IsAlive(button)) button.Enabled = true;
+        }, 0f, delayId);
+    }
+
     /// <summary>Points the suggestion hand at a button once the tutorial is finished; hides it otherwise or without a button.</summary>
     protected static void PointSuggestionHand(SuggestionHand? hand, RectTransform? button)
     {

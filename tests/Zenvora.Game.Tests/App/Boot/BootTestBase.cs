@@ -44,6 +44,13 @@ public abstract class BootTestBase : RuntimeTestBase
             "the game never became ready: " + string.Join(" | ", Errors));
     }
 
+    /// <summary>A save of a player past the tutorial, so the game starts with the camera and the world taps free.</summary>
+    protected void WriteSaveWithTutorialFinished()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(SavePath)!);
+        File.WriteAllText(SavePath, "{\"SAVE_VERSION\":3,\"checkFinishTutorial\":true,\"currentTutorialId\":\"FINISH\",\"currentTutorialType\":\"M2\"}");
+    }
+
     /// <summary>A new run on the same data folder and clock, as when the player starts the game again.</summary>
     protected void Restart()
     {

@@ -8,6 +8,9 @@ namespace Zenvora.Game.Tests.App.Cameras;
 
 public sealed class GameCameraBootTests : BootTestBase
 {
+    // The free camera and pan and zoom belong to a player past the tutorial.
+    public GameCameraBootTests() => WriteSaveWithTutorialFinished();
+
     [Fact]
     public void After_loading_the_world_camera_looks_through_the_game_camera_fully_zoomed_out_and_pan_and_zoom_is_on()
     {
