@@ -87,7 +87,7 @@ public static class AtomicFile
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(text);
-        var temporary = path + ".tmp";
+        var temporary = TemporaryPathOf(path);
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -105,6 +105,31 @@ public static class AtomicFile
         {
             TryDelete(temporary);
             throw new IOException($"Could not write {path}: {e.Message}", e);
+        }
+    }
+
+    /// <summary>The temporary file a write of <paramref name="path"/> goes through before it is renamed into place.</summary>
+    public static string TemporaryPathOf(string path) => path + ".tmp";
+
+    /// <summary>
+    /// Deletes the temporary file a write of <paramref name="path"/> that never finished left behind (the process was
+    /// killed, or the machine stopped, before the rename). Such a file is never the last completed version, which is
+    /// always the renamed one, so nothing of value goes. Only a regular file is deleted; true when one was.
+    /// </summary>
+    public static bool DeleteLeftoverTemporary(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var temporary = TemporaryPathOf(path);
+        if (FileProbe.KindOf(temporary) != FileKind.Regular) return false;
+        try
+        {
+            File.Delete(temporary);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // It stays as clutter; the next write replaces it anyway.
+            return false;
         }
     }
 
