@@ -21,7 +21,34 @@ public static class HostProcess
     /// <summary>Runs the host in a real window, under xvfb-run when there is no display.</summary>
     public static Result RunInWindow(params string[] args) => Run(withWindow: true, args);
 
+    /// <summary>
+    /// Starts the host headless (or as the arguments say) and returns at once; its output is read and dropped so that
+    /// it never blocks on a full pipe. The caller waits for it, or kills it.
+    /// </summary>
+    public static Process Start(params string[] args)
+    {
+        var process = Process.Start(StartInfo(withWindow: false, args)) ?? throw new InvalidOperationException("Could not start zenvora.");
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
     private static Result Run(bool withWindow, string[] args)
+    {
+        using var process = Process.Start(StartInfo(withWindow, args)) ?? throw new InvalidOperationException("Could not start zenvora.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"zenvora {string.Join(' ', args)} did not finish within {Timeout.TotalSeconds} s.");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    private static ProcessStartInfo StartInfo(bool withWindow, string[] args)
     {
         var folder = AppContext.BaseDirectory;
         var apphost = Path.Combine(folder, "zenvora");
@@ -39,16 +66,7 @@ public static class HostProcess
         if (withWindow && WindowRunner() is { Length: > 0 } xvfb) command.InsertRange(0, [xvfb, "-a", "-s", "-screen 0 1280x1024x24"]);
         start.FileName = command[0];
         foreach (var a in command.Skip(1)) start.ArgumentList.Add(a);
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"zenvora {string.Join(' ', args)} did not finish within {Timeout.TotalSeconds} s.");
-        }
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        return start;
     }
 
     private static string? FindOnPath(string name)
