@@ -149,8 +149,9 @@ public static class AtomicFile
     }
 
     /// <summary>
-    /// Renames an unreadable file to <c>&lt;file&gt;.bad-&lt;yyyyMMddHHmmss&gt;</c> (UTC, a counter added if that name
-    /// is taken) so that nothing written afterwards replaces it. Returns false, with the error, when it stays put.
+    /// Renames an unreadable file (or a folder in its place) to <c>&lt;file&gt;.bad-&lt;yyyyMMddHHmmss&gt;</c> (UTC, a
+    /// counter added if that name is taken) so that nothing written afterwards replaces it. Returns false, with the
+    /// error, when it stays put.
     /// </summary>
     public static bool TryKeepAside(string path, DateTimeOffset now, out string asidePath, out string? error) =>
         TrySetAside(path, now, copy: false, out asidePath, out error);
@@ -172,6 +173,8 @@ public static class AtomicFile
             for (var n = 2; File.Exists(asidePath) || Directory.Exists(asidePath); n++)
                 asidePath = $"{stem}-{n.ToString(CultureInfo.InvariantCulture)}";
             if (copy) File.Copy(path, asidePath, overwrite: false);
+            // A folder where the file belongs is moved aside whole, so that the file can be written again.
+            else if (FileProbe.KindOf(path) == FileKind.Directory) Directory.Move(path, asidePath);
             else File.Move(path, asidePath, overwrite: false);
             error = null;
             return true;

@@ -72,7 +72,8 @@ public partial class UserInfoAsset
         // A write the last run never finished is only clutter: the file it was to replace is the last completed save.
         if (AtomicFile.DeleteLeftoverTemporary(path))
             Log.Info($"An unfinished save write of an earlier run ({AtomicFile.TemporaryPathOf(path)}) was deleted; the last completed save is loaded.");
-        if (!File.Exists(path)) return null;
+        // Anything in the save's place is read, so that a folder there is reported and kept aside, not taken for no save.
+        if (FileProbe.KindOf(path) == FileKind.Missing) return null;
         string reason;
         if (!AtomicFile.TryReadAllText(path, out var text, out var readError)) reason = readError ?? "it could not be read";
         else
