@@ -11,7 +11,7 @@ namespace Zenvora.Desktop.Tests;
 /// </summary>
 public sealed class KillSoak
 {
-    private const int Wait = 10_000;
+    private const int LongestWaitMilliseconds = 10_000;
 
     private readonly string _dataDir;
     private readonly Random _random;
@@ -26,6 +26,8 @@ public sealed class KillSoak
     }
 
     public KillFigures Figures { get; } = new();
+
+    public string DataDir => _dataDir;
 
     public string SavePath => Path.Combine(_dataDir, "Vlr", "UserInfo.dat");
 
@@ -101,7 +103,7 @@ public sealed class KillSoak
         {
             if (process.HasExited) return true;
             // Only a bound, so that a run stuck before the moment is killed anyway.
-            if (waited.ElapsedMilliseconds > Wait) return false;
+            if (waited.ElapsedMilliseconds > LongestWaitMilliseconds) return false;
             Thread.Sleep(1);
         }
         return false;

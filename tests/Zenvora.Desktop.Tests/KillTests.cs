@@ -41,7 +41,7 @@ public sealed class KillTests : IDisposable
         foreach (var soak in soaks)
         {
             total.Add(soak.Figures);
-            var run = HostProcess.Run("--headless", "--seconds", "10", "--data-dir", Path.GetDirectoryName(Path.GetDirectoryName(soak.SavePath))!);
+            var run = HostProcess.Run("--headless", "--seconds", "10", "--data-dir", soak.DataDir);
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
             Assert.Contains("Start-up: game ready", run.Output);
             Assert.DoesNotContain("[Error]", run.Output);
