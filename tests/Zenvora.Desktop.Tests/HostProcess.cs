@@ -24,7 +24,34 @@ public static class HostProcess
     /// <summary>Runs the host in a real window with these environment variables set for it alone.</summary>
     public static Result RunInWindow(IReadOnlyDictionary<string, string> environment, params string[] args) => Run(withWindow: true, environment, args);
 
+    /// <summary>
+    /// Starts the host headless (or as the arguments say) and returns at once; its output is read and dropped so that
+    /// it never blocks on a full pipe. The caller waits for it, or kills it.
+    /// </summary>
+    public static Process Start(params string[] args)
+    {
+        var process = Process.Start(StartInfo(withWindow: false, null, args)) ?? throw new InvalidOperationException("Could not start zenvora.");
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
     private static Result Run(bool withWindow, IReadOnlyDictionary<string, string>? environment, string[] args)
+    {
+        using var process = Process.Start(StartInfo(withWindow, environment, args)) ?? throw new InvalidOperationException("Could not start zenvora.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"zenvora {string.Join(' ', args)} did not finish within {Timeout.TotalSeconds} s.");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    private static ProcessStartInfo StartInfo(bool withWindow, IReadOnlyDictionary<string, string>? environment, string[] args)
     {
         var folder = AppContext.BaseDirectory;
         var apphost = Path.Combine(folder, "zenvora");
@@ -43,16 +70,7 @@ public static class HostProcess
         start.FileName = command[0];
         foreach (var a in command.Skip(1)) start.ArgumentList.Add(a);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"zenvora {string.Join(' ', args)} did not finish within {Timeout.TotalSeconds} s.");
-        }
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        return start;
     }
 
     private static string? FindOnPath(string name)

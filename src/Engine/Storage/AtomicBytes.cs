@@ -9,7 +9,7 @@ public static class AtomicBytes
     public static bool TryWrite(string path, ReadOnlySpan<byte> bytes, out string? error)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        var temporary = path + ".tmp";
+        var temporary = AtomicFile.TemporaryPathOf(path);
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));

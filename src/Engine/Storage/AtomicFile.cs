@@ -87,7 +87,7 @@ public static class AtomicFile
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(text);
-        var temporary = path + ".tmp";
+        var temporary = TemporaryPathOf(path);
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -108,6 +108,31 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>The temporary file a write of <paramref name="path"/> goes through before it is renamed into place.</summary>
+    public static string TemporaryPathOf(string path) => path + ".tmp";
+
+    /// <summary>
+    /// Deletes the temporary file a write of <paramref name="path"/> that never finished left behind (the process was
+    /// killed, or the machine stopped, before the rename). Such a file is never the last completed version, which is
+    /// always the renamed one, so nothing of value goes. Only a regular file is deleted; true when one was.
+    /// </summary>
+    public static bool DeleteLeftoverTemporary(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var temporary = TemporaryPathOf(path);
+        if (FileProbe.KindOf(temporary) != FileKind.Regular) return false;
+        try
+        {
+            File.Delete(temporary);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // It stays as clutter; the next write replaces it anyway.
+            return false;
+        }
+    }
+
     public static bool TryWriteAllText(string path, string text, out string? error)
     {
         try
@@ -124,8 +149,9 @@ public static class AtomicFile
     }
 
     /// <summary>
-    /// Renames an unreadable file to <c>&lt;file&gt;.bad-&lt;yyyyMMddHHmmss&gt;</c> (UTC, a counter added if that name
-    /// is taken) so that nothing written afterwards replaces it. Returns false, with the error, when it stays put.
+    /// Renames an unreadable file (or a folder in its place) to <c>&lt;file&gt;.bad-&lt;yyyyMMddHHmmss&gt;</c> (UTC, a
+    /// counter added if that name is taken) so that nothing written afterwards replaces it. Returns false, with the
+    /// error, when it stays put.
     /// </summary>
     public static bool TryKeepAside(string path, DateTimeOffset now, out string asidePath, out string? error) =>
         TrySetAside(path, now, copy: false, out asidePath, out error);
@@ -147,6 +173,8 @@ public static class AtomicFile
             for (var n = 2; File.Exists(asidePath) || Directory.Exists(asidePath); n++)
                 asidePath = $"{stem}-{n.ToString(CultureInfo.InvariantCulture)}";
             if (copy) File.Copy(path, asidePath, overwrite: false);
+            // A folder where the file belongs is moved aside whole, so that the file can be written again.
+            else if (FileProbe.KindOf(path) == FileKind.Directory) Directory.Move(path, asidePath);
             else File.Move(path, asidePath, overwrite: false);
             error = null;
             return true;

@@ -65,6 +65,37 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
+    public void TryKeepAside_MovesAFolderInTheFilesPlaceWholeSoTheFileCanBeWrittenAgain()
+    {
+        var path = _temp.File("notifications.json");
+        Directory.CreateDirectory(path);
+        File.WriteAllText(Path.Combine(path, "inside.txt"), "kept");
+
+        Assert.True(AtomicFile.TryKeepAside(path, new DateTimeOffset(2026, 1, 15, 9, 30, 5, TimeSpan.Zero), out var aside, out var error), error);
+        AtomicFile.WriteAllText(path, "{}");
+
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside.txt")));
+        Assert.Equal("{}", File.ReadAllText(path));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void DeleteLeftoverTemporary_DeletesOnlyTheTemporaryFileOfThatPath(bool leftover)
+    {
+        var path = _temp.File("UserInfo.dat");
+        File.WriteAllText(path, "whole");
+        if (leftover) File.WriteAllText(AtomicFile.TemporaryPathOf(path), "half");
+        else Directory.CreateDirectory(AtomicFile.TemporaryPathOf(path));
+
+        Assert.Equal(leftover, AtomicFile.DeleteLeftoverTemporary(path));
+
+        Assert.Equal("whole", File.ReadAllText(path));
+        Assert.Equal(!leftover, Directory.Exists(AtomicFile.TemporaryPathOf(path)));
+        Assert.False(File.Exists(AtomicFile.TemporaryPathOf(path)));
+    }
+
+    [Fact]
     public void TryCopyAside_LeavesTheFileInPlaceAndNeverOverwritesAnEarlierCopy()
     {
         var path = _temp.File("UserInfo.dat");

@@ -53,4 +53,26 @@ public class SaveFileOnDiskTests : DataTestBase
         Assert.True(Json.TryFromJson(File.ReadAllText(SavePath), out UserInfo? saved, out _));
         Assert.Equal(1, saved!.session);
     }
+
+    [Theory]
+    [InlineData(true, "{\"SAVE_VERSION\":3,\"session\":7,\"currency\":90")]
+    [InlineData(true, "{\"SAVE_VERSION\":3,\"session\":7,\"currency\":9000,\"checkFinishTutorial\":true}")]
+    [InlineData(false, "")]
+    [InlineData(false, "{\"SAVE_VERSION\":3,\"session\":1")]
+    public void A_write_an_earlier_run_never_finished_is_deleted_and_the_last_completed_save_loads(bool completedSave, string leftover)
+    {
+        if (completedSave) WriteSave("{\"SAVE_VERSION\":3,\"session\":4,\"currency\":900,\"checkFinishTutorial\":true}");
+        else Directory.CreateDirectory(Path.GetDirectoryName(SavePath)!);
+        File.WriteAllText(SavePath + ".tmp", leftover);
+
+        Asset.Load();
+        Runtime.RunFrames(1);
+
+        Assert.Equal(completedSave ? 5 : 1, Asset.Value!.session);
+        Assert.Equal(completedSave ? 900 : 500, Asset.Value.money.number);
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(SavePath)!, "*.tmp"));
+        Assert.True(Json.TryFromJson(File.ReadAllText(SavePath), out UserInfo? saved, out _));
+        Assert.Equal(Asset.Value.session, saved!.session);
+        Assert.Contains(Logged, e => e.Message == $"An unfinished save write of an earlier run ({SavePath}.tmp) was deleted; the last completed save is loaded.");
+    }
 }

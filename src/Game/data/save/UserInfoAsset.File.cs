@@ -61,14 +61,19 @@ public partial class UserInfoAsset
     }
 
     /// <summary>
-    /// Reads the save file into the record, key by key. Null when there is none, or when it is not a save (unreadable,
-    /// not JSON, or JSON with none of the record's keys): then it is moved aside (named with ".bad-" and the time)
-    /// before anything can replace it, and the player is told in the log and in the window.
+    /// Reads the save file into the record, key by key, after deleting the temporary file of a write that never
+    /// finished. Null when there is none, or when it is not a save (unreadable, not JSON, or JSON with none of the
+    /// record's keys): then it is moved aside (named with ".bad-" and the time) before anything can replace it, and
+    /// the player is told in the log and in the window.
     /// </summary>
     private UserInfoRead? ReadSaveFile()
     {
         var path = SavePath;
-        if (!File.Exists(path)) return null;
+        // A write the last run never finished is only clutter: the file it was to replace is the last completed save.
+        if (AtomicFile.DeleteLeftoverTemporary(path))
+            Log.Info($"An unfinished save write of an earlier run ({AtomicFile.TemporaryPathOf(path)}) was deleted; the last completed save is loaded.");
+        // Anything in the save's place is read, so that a folder there is reported and kept aside, not taken for no save.
+        if (FileProbe.KindOf(path) == FileKind.Missing) return null;
         string reason;
         if (!AtomicFile.TryReadAllText(path, out var text, out var readError)) reason = readError ?? "it could not be read";
         else
