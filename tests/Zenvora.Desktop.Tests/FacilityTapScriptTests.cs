@@ -55,17 +55,17 @@ public sealed class FacilityTapScriptTests : IDisposable
         var result = HostProcess.RunInWindow("--script", script, "--shots", shots, "--data-dir", _dir);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
-        Assert.False(IsNear(PngImage.Load(Path.Combine(shots, "home.png")), 270, 945, Sheet), "a sheet is open before the first tap");
+        Assert.False(Screenshots.IsNear(PngImage.Load(Path.Combine(shots, "home.png")), 270, 945, Sheet), "a sheet is open before the first tap");
         foreach (var (name, _, _, _) in Facilities)
         {
             // The cream sheet stands at the bottom while the view is open, and is gone after its close button.
             foreach (var moment in new[] { "open", "bought" })
             {
                 var path = Path.Combine(shots, $"{name}-{moment}.png");
-                Assert.True(IsNear(PngImage.Load(path), 270, 945, Sheet), $"no sheet at the bottom of {path}");
+                Assert.True(Screenshots.IsNear(PngImage.Load(path), 270, 945, Sheet), $"no sheet at the bottom of {path}");
             }
             var closed = Path.Combine(shots, $"{name}-closed.png");
-            Assert.False(IsNear(PngImage.Load(closed), 270, 945, Sheet), $"the sheet is still open in {closed}");
+            Assert.False(Screenshots.IsNear(PngImage.Load(closed), 270, 945, Sheet), $"the sheet is still open in {closed}");
         }
 
         var save = JsonNode.Parse(File.ReadAllText(Path.Combine(_dir, "Vlr", "UserInfo.dat")))!;
@@ -88,11 +88,5 @@ public sealed class FacilityTapScriptTests : IDisposable
         catch (IOException)
         {
         }
-    }
-
-    private static bool IsNear(PngImage image, int x, int y, (int R, int G, int B) want)
-    {
-        var (r, g, b, _) = image[x, y];
-        return Math.Abs(r - want.R) <= 8 && Math.Abs(g - want.G) <= 8 && Math.Abs(b - want.B) <= 8;
     }
 }
