@@ -14,7 +14,13 @@ public static class Screenshots
     public static void AssertNear(PngImage image, int x, int y, (int R, int G, int B) want, string what, string shot)
     {
         var (r, g, b, _) = image[x, y];
-        var near = Math.Abs(r - want.R) <= 8 && Math.Abs(g - want.G) <= 8 && Math.Abs(b - want.B) <= 8;
-        Assert.True(near, $"The {what} at ({x}, {y}) is ({r}, {g}, {b}), not near {want}. Render kept at {shot}.");
+        Assert.True(IsNear(image, x, y, want), $"The {what} at ({x}, {y}) is ({r}, {g}, {b}), not near {want}. Render kept at {shot}.");
+    }
+
+    /// <summary>Whether the pixel at (x, y) from the top left is within 8 of <paramref name="want"/> in each channel.</summary>
+    public static bool IsNear(PngImage image, int x, int y, (int R, int G, int B) want)
+    {
+        var (r, g, b, _) = image[x, y];
+        return Math.Abs(r - want.R) <= 8 && Math.Abs(g - want.G) <= 8 && Math.Abs(b - want.B) <= 8;
     }
 }
