@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace Zenvora.Desktop.Tests;
 
@@ -27,7 +28,7 @@ public sealed class BadFileTests : IDisposable
             "The save file {0} was loaded with changes", BadFileFate.CopiedAside),
         new("missing keys", Save, _ => Utf8("{\"SAVE_VERSION\":3,\"session\":4,\"currency\":800}"), "The save file {0} was loaded with changes", BadFileFate.CopiedAside),
         new("huge number", Save, s => Utf8(s.Replace("\"nFullAdsShow\":0", "\"nFullAdsShow\":1e400")), "The save file {0} was loaded with changes", BadFileFate.CopiedAside),
-        new("non-finite number", Save, s => Utf8(s.Replace("\"moneyFactor\":1", "\"moneyFactor\":Infinity")), "The save file {0} was loaded with changes", BadFileFate.CopiedAside),
+        new("non-finite number", Save, s => Utf8(Regex.Replace(s, "\"moneyFactor\":[0-9.]+", "\"moneyFactor\":Infinity")), "The save file {0} was loaded with changes", BadFileFate.CopiedAside),
         new("future version", Save, s => Utf8(s.Replace("\"SAVE_VERSION\":3", "\"SAVE_VERSION\":99")), "The save file {0} was loaded with changes", BadFileFate.CopiedAside),
         new("service settings not JSON", "services.json", _ => Utf8("{\"adsAppKey\":"), "Service settings {0} is not valid JSON", BadFileFate.LeftAsItWas),
         new("service settings of the wrong kind", "services.json", _ => Utf8("{\"notifySend\":\"often\",\"colour\":1}"), "Service settings {0}: \"notifySend\"", BadFileFate.LeftAsItWas),
