@@ -43,9 +43,10 @@ internal static class FacilitySheet
 
         var dim = UiKit.Backdrop(canvas, "Dim");
         dim.Color = new Color(UiPalette.Backdrop.r, UiPalette.Backdrop.g, UiPalette.Backdrop.b, 0.18f);
-        module.Element("moneyTxt", UiKit.MoneyLine(canvas, "Money", Anchors.Top, new Vector2(0f, -100f), 100f));
-        module.Element("moneyPerMinTxt", UiKit.Label(canvas, "Money Per Minute", string.Empty, Anchors.Top, new Vector2(0f, -190f), new Vector2(520f, 60f),
-            TypeScale.Caption, UiPalette.OnAccent, bold: true));
+        // The money line sits where the main screen's does, so the two read as one while the sheet is up.
+        module.Element("moneyTxt", UiKit.MoneyLine(canvas, "Money", Anchors.TopLeft, new Vector2(260f, -80f), 92f));
+        module.Element("moneyPerMinTxt", UiKit.Label(canvas, "Money Per Minute", string.Empty, Anchors.TopLeft, new Vector2(260f, -160f), new Vector2(420f, 56f),
+            TypeScale.Caption, UiPalette.OnAccent, TextAnchor.MiddleLeft, bold: true));
 
         // The sheet reaches below the screen's edge so only its top corners are round.
         var sheet = UiKit.Panel(canvas, "Sheet", Anchors.Bottom, new Vector2(0f, (height + 80f) * 0.5f - 80f), new Vector2(Width, height + 80f), UiPalette.Cream, 64f, shadow: true);
