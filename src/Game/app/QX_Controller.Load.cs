@@ -27,7 +27,10 @@ public sealed partial class QX_Controller
         mapManager.StartComponent();
         yield return null;
         // 6. The management view starts.
-        // 7. The customer manager starts.
+        // 7.
+        LoadStep("CusManager.StartComponent");
+        cusManager.StartComponent();
+        yield return null;
         // 8.
         LoadStep("ParkingLot.StartComponent");
         parkingLot.StartComponent(mapManager.m_mapModule);

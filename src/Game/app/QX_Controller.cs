@@ -7,7 +7,9 @@ using Zenvora.Game.Data;
 using Zenvora.Game.UI;
 using Zenvora.Game.Variables;
 using Zenvora.Game.World.CheckIn;
+using Zenvora.Game.World.Customers;
 using Zenvora.Game.World.Depts;
+using Zenvora.Game.World.Effects;
 using Zenvora.Game.World.Lockers;
 using Zenvora.Game.World.Map;
 using Zenvora.Game.World.Parking;
@@ -31,6 +33,7 @@ public sealed partial class QX_Controller : Behaviour
     public VEvent? event_appPause;
     public VEvent? event_appResume;
     public MapManager mapManager = null!;
+    public CusManager cusManager = null!;
     public CheckInManager checkInManager = null!;
     public ParkingLot parkingLot = null!;
     public Camera mainCamera = null!;
@@ -41,6 +44,9 @@ public sealed partial class QX_Controller : Behaviour
     public ManagementViewStatus managementViewStatus = null!;
     public ViewSettings viewSettings = null!;
     public InfoNotifyManager infoNotifyManager = null!;
+    public EmojiControl emojiControl = null!;
+    public VFXPayingCustomerControl payingCusControlFx = null!;
+    public VFXChangeClothingCustomerControl changeClothingCusFx = null!;
 
     private Routine? _loadingSmooth;
     private bool _isReady;
@@ -75,6 +81,7 @@ public sealed partial class QX_Controller : Behaviour
     protected override void Update()
     {
         deptManager.UpdateControl();
+        cusManager.UpdateControl();
         parkingLot.UpdateControl();
         checkInManager.UpdateControl();
         lockerRoom.UpdateControl();

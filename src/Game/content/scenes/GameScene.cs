@@ -39,6 +39,7 @@ internal static class GameScene
         controller.parkingLot = ParkingLotScene.Build(content.Assets);
         controller.directionMap = Directions();
         ServicePoints(controller, content);
+        CustomerScene.Build(controller, content);
         controller.managementViewStatus = Views.Status(content.Assets.Registry._hasViewIsShow);
         controller.viewSettings = Views.Settings();
         controller.infoNotifyManager = new GameObject("InfoNotifyManager").AddComponent<InfoNotifyManager>();

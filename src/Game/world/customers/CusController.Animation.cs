@@ -89,16 +89,16 @@ public sealed partial class CusController
     {
         if (!withoutAnimation) PlayAnimationChangeCloth();
         if (m_skinYoga.Length < 2) return;
-        m_skinYoga[0]?.GameObject.SetActive(true);
-        m_skinYoga[1]?.GameObject.SetActive(false);
+        if (m_skinYoga[0] is { } street) street.Enabled = true;
+        if (m_skinYoga[1] is { } yoga) yoga.Enabled = false;
     }
 
     public void SetSkinYoga()
     {
         PlayAnimationChangeCloth();
         if (m_skinYoga.Length < 2) return;
-        m_skinYoga[0]?.GameObject.SetActive(false);
-        m_skinYoga[1]?.GameObject.SetActive(true);
+        if (m_skinYoga[0] is { } street) street.Enabled = false;
+        if (m_skinYoga[1] is { } yoga) yoga.Enabled = true;
     }
 
     /// <summary>Three quick turns and a hop while the clothes change.</summary>

@@ -26,7 +26,7 @@ public sealed partial class CusController : Behaviour, ITempTicketHolder
     public NavMeshAgent? m_agent;
     public Transform? m_dummyRoot;
     public Transform? m_dummyNode;
-    public Transform?[] m_skinYoga = [];
+    public CustomerOutfit?[] m_skinYoga = [];
     public Transform? transCar;
     public Transform? thisTransform;
     public GameObject? thisSceneObject;
@@ -64,7 +64,7 @@ public sealed partial class CusController : Behaviour, ITempTicketHolder
         m_agent = module.GetElementT<NavMeshAgent>("agent");
         m_dummyRoot = module.GetElementT<Transform>("dummyRoot");
         m_dummyNode = module.GetElementT<Transform>("dummyNode");
-        m_skinYoga = module.GetElementsT<Transform>("skinYoga") ?? [];
+        m_skinYoga = module.GetElementsT<CustomerOutfit>("skinYoga") ?? [];
         m_customTransform = module.GetElementT<Transform>("customTransform");
         navMeshAgentMoveWithNoise = GameObject.GetComponent<NavMeshAgentMoveWithNoise>();
         if (navMeshAgentMoveWithNoise is null)
