@@ -1,0 +1,28 @@
+using Zenvora.Game.App;
+using Zenvora.Game.Tests.App.Boot;
+using Zenvora.Game.World.Customers;
+
+namespace Zenvora.Game.Tests.World.Customers;
+
+/// <summary>The real game booted from a save with the tutorial done, with its customers at hand.</summary>
+public abstract class CustomerTestBase : BootTestBase
+{
+    protected const string TwoDepts =
+        """[{"id":"STORE01","lvlProfit":5,"lvlHireSlot":2,"lvlProductivity":2},{"id":"STORE02","lvlProfit":-1,"lvlHireSlot":0,"lvlProductivity":0},{"id":"STORE03","lvlProfit":-1,"lvlHireSlot":0,"lvlProductivity":0},{"id":"STORE04","lvlProfit":-1,"lvlHireSlot":0,"lvlProductivity":0},{"id":"STORE05","lvlProfit":-1,"lvlHireSlot":0,"lvlProductivity":0}]""";
+
+    protected const string OneCounter = """[{"lvl":2},{"lvl":-1},{"lvl":-1},{"lvl":-1},{"lvl":-1},{"lvl":-1}]""";
+
+    protected static CusManager Customers => Controller.cusManager;
+
+    /// <summary>Writes a save with the tutorial finished and boots the game on it.</summary>
+    protected void BootWith(string depts, string counters, int lockerLevel = 2, int parkingLevel = 0, int advertising = 0, double money = 5000)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(SavePath)!);
+        File.WriteAllText(SavePath,
+            "{\"SAVE_VERSION\":3,\"session\":3,\"enableSound\":false,\"enableMusic\":false,\"enableVibration\":false,\"statusTutorial\":1,"
+            + "\"currentStudioStay\":1,\"deptManagerInfo\":{\"parkingLotData\":{\"level\":" + parkingLevel + ",\"levelAdvertising\":" + advertising + "},\"arrDeptData\":" + depts
+            + ",\"lockerRoomData\":{\"lvl\":" + lockerLevel + "},\"arrCheckInData\":" + counters + "},"
+            + "\"currency\":" + money + ",\"money\":{\"number\":" + money + ",\"text\":\"\"},\"moneyFactor\":1,\"currentTutorialId\":\"INTRO\",\"currentTutorialType\":\"M1\",\"checkFinishTutorial\":true}");
+        BootToGame();
+    }
+}
