@@ -100,6 +100,7 @@ public sealed class Emoji : Behaviour
             _idAsyncCall = string.Empty;
         }
         if (_lastTransformTarget is not null) HandleClean();
+        GameObject.SetActive(false);
         EasyPool.Return(GameObject);
     }
 

@@ -8,4 +8,9 @@ public sealed class PaymentLabel : Behaviour
 {
     public Text? moneyTxt;
     public WorldAnchor? anchor;
+
+    private Action? _hide;
+
+    /// <summary>Takes the label off the screen once it is back in its pool (the pools leave objects as they are).</summary>
+    public Action Hide => _hide ??= () => GameObject.SetActive(false);
 }

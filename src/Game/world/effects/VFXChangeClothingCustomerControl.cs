@@ -46,6 +46,7 @@ public sealed class VFXChangeClothingCustomerControl : Behaviour
         Tweening.Value(0f, 1f, PuffSeconds, static _ => { }).SetEase(Ease.Linear).SetTarget(this).OnComplete(() =>
         {
             particles?.Stop();
+            go.SetActive(false);
             EasyPool.Return(go);
         });
     }

@@ -32,12 +32,10 @@ public sealed class VFXPayingCustomerControl : Behaviour
         go.Name = VFXPayingCustomerId;
         go.Transform.Position = position;
         go.SetActive(true);
-        if (go.GetComponent<PaymentLabel>() is { } label)
-        {
-            if (label.moneyTxt is not null) label.moneyTxt.Value = money;
-            if (label.anchor is not null) label.anchor.Point = position;
-        }
+        if (go.GetComponent<PaymentLabel>() is not { } label) return;
+        if (label.moneyTxt is not null) label.moneyTxt.Value = money;
+        if (label.anchor is not null) label.anchor.Point = position;
         EasySound.PlaySound("Get_Money_Cashier", true, null);
-        EasyPool.Return(go, ShowSeconds);
+        EasyPool.Return(go, ShowSeconds, label.Hide);
     }
 }

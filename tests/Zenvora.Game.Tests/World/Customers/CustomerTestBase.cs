@@ -1,3 +1,4 @@
+using Zenvora.Engine.Core;
 using Zenvora.Game.App;
 using Zenvora.Game.Tests.App.Boot;
 using Zenvora.Game.World.Customers;
@@ -14,15 +15,35 @@ public abstract class CustomerTestBase : BootTestBase
 
     protected static CusManager Customers => Controller.cusManager;
 
+    /// <summary>The active objects of the world that carry <typeparamref name="T"/>.</summary>
+    protected IEnumerable<T> Shown<T>() where T : Behaviour =>
+        AllObjects().Where(go => go.ActiveInHierarchy).Select(go => go.GetComponent<T>()).OfType<T>().Where(c => c.Enabled);
+
+    /// <summary>The active objects with this name.</summary>
+    protected IEnumerable<GameObject> Active(string name) => AllObjects().Where(go => go.ActiveInHierarchy && go.Name == name);
+
+    private IEnumerable<GameObject> AllObjects()
+    {
+        var stack = new Stack<Transform>();
+        foreach (var scene in World.Scenes.LoadedScenes.Append(World.Scenes.Persistent).Distinct())
+            foreach (var root in scene.GetRootGameObjects()) stack.Push(root.Transform);
+        while (stack.Count > 0)
+        {
+            var t = stack.Pop();
+            yield return t.GameObject;
+            for (var i = 0; i < t.ChildCount; i++) stack.Push(t.GetChild(i));
+        }
+    }
+
     /// <summary>Writes a save with the tutorial finished and boots the game on it.</summary>
-    protected void BootWith(string depts, string counters, int lockerLevel = 2, int parkingLevel = 0, int advertising = 0, double money = 5000)
+    protected void BootWith(string depts, string counters, int lockerLevel = 2, int parkingLevel = 0, int advertising = 0, double money = 5000, float profitFactor = 1)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(SavePath)!);
         File.WriteAllText(SavePath,
             "{\"SAVE_VERSION\":3,\"session\":3,\"enableSound\":false,\"enableMusic\":false,\"enableVibration\":false,\"statusTutorial\":1,"
             + "\"currentStudioStay\":1,\"deptManagerInfo\":{\"parkingLotData\":{\"level\":" + parkingLevel + ",\"levelAdvertising\":" + advertising + "},\"arrDeptData\":" + depts
             + ",\"lockerRoomData\":{\"lvl\":" + lockerLevel + "},\"arrCheckInData\":" + counters + "},"
-            + "\"currency\":" + money + ",\"money\":{\"number\":" + money + ",\"text\":\"\"},\"moneyFactor\":1,\"currentTutorialId\":\"INTRO\",\"currentTutorialType\":\"M1\",\"checkFinishTutorial\":true}");
+            + "\"currency\":" + money + ",\"money\":{\"number\":" + money + ",\"text\":\"\"},\"moneyFactor\":" + profitFactor + ",\"currentTutorialId\":\"INTRO\",\"currentTutorialType\":\"M1\",\"checkFinishTutorial\":true}");
         BootToGame();
     }
 }

@@ -1,29 +1,64 @@
-using Zenvora.Game.App;
+using Zenvora.Engine.Core;
+using Zenvora.Game.Core;
+using Zenvora.Game.Data;
 using Zenvora.Game.World.Customers;
+using Zenvora.Game.World.Effects;
+using Zenvora.Game.World.Parking;
 
 namespace Zenvora.Game.Tests.World.Customers;
 
+/// <summary>One car's customer, from the car to the car, on the real content.</summary>
 public sealed class CustomerVisitTests : CustomerTestBase
 {
     [Fact]
-    public void Probe()
+    public void A_car_customer_checks_in_changes_takes_hatha_pays_changes_back_and_drives_off()
     {
-        BootWith(TwoDepts, OneCounter);
-        Assert.True(World.RunUntil(() => Customers.arrCus.Count > 0, 60 * 120), "no customer came");
+        BootWith(TwoDepts, OneCounter, profitFactor: 2);
+        GlobalVA.togglePauseSpawnCar.Value = true;
+        // The first car is on its way already; no other comes.
+        Assert.True(World.RunUntil(() => Customers.arrCus.Count == 1, 60 * 60), "the parked car let out no customer");
         var cus = Customers.arrCus[0];
         var v = cus.treeVariables!;
-        var log = new List<string>();
-        var ci = Controller.checkInManager;
-        log.Add($"counters {ci.lstCheckIn.Count} places {(ci.lstCheckIn.Count > 0 ? string.Join(",", ci.lstCheckIn[0].arrIdServeCustomer) : "-")} stands {(ci.lstCheckIn.Count > 0 ? ci.lstCheckIn[0].m_arrBuyStand.Length + "/" + ci.lstCheckIn[0].m_arrWaitStand.Length : "")}");
-        var last = "";
-        for (var i = 0; i < 60 * 300 && Customers.arrCus.Contains(cus); i++)
+        var car = cus.transCar!.GameObject.GetComponent<NormalCar>()!;
+        Assert.Equal(car.GetPosCustomer(), cus.GetCarPosition());
+
+        var fee = DesignParse.CheckInGetFee(2)!.number;
+        var income = Controller.deptManager.GetDeptFollowDeptId("STORE01")!.deptUIInfo!.incomePerCustomer!.number;
+        var money = Money();
+        var paid = new List<double>();
+        var labels = new List<string>();
+        var sawYoga = false;
+        var sawPose = false;
+        for (var frame = 0; frame < 60 * 240 && Customers.arrCus.Contains(cus); frame++)
         {
             World.Step();
-            var s = $"ci={v.goToCheckIn.Value} lk={v.goToLockerRoom.Value} h={v.train[0].Value} out={v.outOfTimeShopping.Value} tick={v.ticker.Value:0} of {v.timeShopping.Value:0} pos={cus.Transform.Position}";
-            var key = $"dbg={cus.debugId} t={v.ticketOrdinalNumber.Value} walkFailed={cus.WalkFailed} tick={v.ticker.Value:0.0} ci={v.goToCheckIn.Value} lk={v.goToLockerRoom.Value} h={v.train[0].Value} out={v.outOfTimeShopping.Value}";
-            if (key != last) { log.Add(i + ": " + s); last = key; }
+            if (Money() != money)
+            {
+                paid.Add(Money() - money);
+                money = Money();
+                labels.AddRange(Shown<PaymentLabel>().Select(l => l.moneyTxt!.Value));
+            }
+            sawYoga |= cus.m_skinYoga[1] is { Enabled: true };
+            sawPose |= cus.lastStateAnimHash != -1;
         }
-        log.Add("end: in list " + Customers.arrCus.Contains(cus) + " pos " + cus.Transform.Position);
-        Assert.Fail(string.Join("\n", log) + "\n" + string.Join("\n", Errors.Concat(Warnings).Take(20)));
+
+        Assert.False(Customers.arrCus.Contains(cus), "the customer never left");
+        Assert.Equal([fee * 2, income * 2], paid.Select(p => Math.Round(p, 6)));
+        Assert.Contains(labels, l => l == GameUtilities.CurrenciesBaseOnNumber.Convert(fee * 2));
+        Assert.True(sawYoga, "the customer never changed into yoga clothes");
+        Assert.True(sawPose, "the customer never posed");
+        Assert.Equal((2, 3, 2), (v.goToCheckIn.Value, v.goToLockerRoom.Value, v.train[0].Value));
+        Assert.True(cus.m_skinYoga[0] is { Enabled: true }, "the customer left in yoga clothes");
+        Assert.False(cus.GameObject.ActiveSelf);
+        Assert.Equal(0, Customers.totalCusShopping);
+        Assert.NotEqual(CarStatus.Parked, car.carStatus);
+
+        World.RunFor(6);
+        Assert.True(!Shown<PaymentLabel>().Any(), "labels: " + string.Join(",", Shown<PaymentLabel>().Select(l => l.moneyTxt!.Value + "@" + l.GameObject.Transform.Parent?.Name)) + " customers " + Customers.arrCus.Count);
+        Assert.Empty(Shown<Emoji>());
+        Assert.DoesNotContain(Active("ClothingPuff"), _ => true);
+        Assert.Empty(Errors);
     }
+
+    private double Money() => ApiSystem.Execute<double>(UserInfo.CMD_GetUserMoney);
 }
