@@ -20,6 +20,7 @@ public sealed partial class CusController
     ];
 
     private string? _agentSwitchCallId;
+    private Action? _enableWanderAgent;
 
     public void SetDefaultCustomTransform()
     {
@@ -147,12 +148,14 @@ public sealed partial class CusController
         m_agent.AgentTypeId = GetAgenTypeIDByName(MapNavigation.WanderingAgent);
         // One pending switch per customer: two customers switching in the same frame both get their agent back.
         _agentSwitchCallId ??= AgentSwitchCallId + "_" + customerId;
-        Async.Call(() =>
-        {
-            if (m_agent is null || !IsAlive(m_agent)) return;
-            m_agent.Enabled = true;
-            agentMoveRandomConfig?.PushConfigToAgent(m_agent);
-        }, 0f, _agentSwitchCallId);
+        Async.Call(_enableWanderAgent ??= EnableWanderAgent, 0f, _agentSwitchCallId);
+    }
+
+    private void EnableWanderAgent()
+    {
+        if (m_agent is null || !IsAlive(m_agent)) return;
+        m_agent.Enabled = true;
+        agentMoveRandomConfig?.PushConfigToAgent(m_agent);
     }
 
     private void CancelAgentSwitch()
