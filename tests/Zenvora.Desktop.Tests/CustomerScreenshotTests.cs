@@ -1,3 +1,5 @@
+using Zenvora.Testing;
+
 namespace Zenvora.Desktop.Tests;
 
 /// <summary>
@@ -27,12 +29,7 @@ public sealed class CustomerScreenshotTests : IDisposable
     private PngImage Shot(string name, int seconds)
     {
         var data = Path.Combine(_dir, Path.GetFileNameWithoutExtension(name));
-        Directory.CreateDirectory(Path.Combine(data, "Vlr"));
-        File.WriteAllText(Path.Combine(data, "Vlr", "UserInfo.dat"),
-            "{\"SAVE_VERSION\":3,\"session\":3,\"enableSound\":false,\"enableMusic\":false,\"enableVibration\":false,\"statusTutorial\":1,"
-            + "\"currentStudioStay\":1,\"deptManagerInfo\":{\"parkingLotData\":{\"level\":10,\"levelAdvertising\":10},\"arrDeptData\":" + Depts
-            + ",\"lockerRoomData\":{\"lvl\":4},\"arrCheckInData\":[{\"lvl\":3},{\"lvl\":2},{\"lvl\":-1},{\"lvl\":-1},{\"lvl\":-1},{\"lvl\":-1}]},"
-            + "\"currency\":5000,\"money\":{\"number\":5000,\"text\":\"\"},\"moneyFactor\":1,\"currentTutorialId\":\"INTRO\",\"currentTutorialType\":\"M1\",\"checkFinishTutorial\":true}");
+        StudioSave.Write(data, Depts, """[{"lvl":3},{"lvl":2},{"lvl":-1},{"lvl":-1},{"lvl":-1},{"lvl":-1}]""", lockerLevel: 4, parkingLevel: 10, advertising: 10);
         var path = Path.Combine(GameBootTests.ArtifactsDir, name);
         var result = HostProcess.RunInWindow("--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path, "--data-dir", data);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");

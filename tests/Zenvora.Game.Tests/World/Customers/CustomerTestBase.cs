@@ -2,6 +2,7 @@ using Zenvora.Engine.Core;
 using Zenvora.Game.App;
 using Zenvora.Game.Tests.App.Boot;
 using Zenvora.Game.World.Customers;
+using Zenvora.Testing;
 
 namespace Zenvora.Game.Tests.World.Customers;
 
@@ -38,12 +39,7 @@ public abstract class CustomerTestBase : BootTestBase
     /// <summary>Writes a save with the tutorial finished and boots the game on it.</summary>
     protected void BootWith(string depts, string counters, int lockerLevel = 2, int parkingLevel = 0, int advertising = 0, double money = 5000, float profitFactor = 1)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(SavePath)!);
-        File.WriteAllText(SavePath,
-            "{\"SAVE_VERSION\":3,\"session\":3,\"enableSound\":false,\"enableMusic\":false,\"enableVibration\":false,\"statusTutorial\":1,"
-            + "\"currentStudioStay\":1,\"deptManagerInfo\":{\"parkingLotData\":{\"level\":" + parkingLevel + ",\"levelAdvertising\":" + advertising + "},\"arrDeptData\":" + depts
-            + ",\"lockerRoomData\":{\"lvl\":" + lockerLevel + "},\"arrCheckInData\":" + counters + "},"
-            + "\"currency\":" + money + ",\"money\":{\"number\":" + money + ",\"text\":\"\"},\"moneyFactor\":" + profitFactor + ",\"currentTutorialId\":\"INTRO\",\"currentTutorialType\":\"M1\",\"checkFinishTutorial\":true}");
+        StudioSave.Write(DataDir, depts, counters, lockerLevel, parkingLevel, advertising, money, profitFactor);
         BootToGame();
     }
 }
