@@ -35,7 +35,7 @@ public class GameControllerTests : BootTestBase
         BootToGame();
 
         Assert.Equal(
-            ["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "MapManager.StartComponent", "ParkingLot.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", "ViewSettings.StartComponent", "HandleUIStartGame", "isReady"],
+            ["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "MapManager.StartComponent", "CusManager.StartComponent", "ParkingLot.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", "ViewSettings.StartComponent", "HandleUIStartGame", "isReady"],
             DevLog.Where(l => l.StartsWith("QX_Controller load: ", StringComparison.Ordinal)).Select(l => l["QX_Controller load: ".Length..]));
         Assert.True(Controller.mainCamera.GameObject.ActiveSelf);
         Assert.NotNull(Controller.mapManager.m_mapModule);
@@ -56,11 +56,11 @@ public class GameControllerTests : BootTestBase
         BootToGame();
 
         var first = frames["ProcessRegisterApi"];
-        // The commands (the no-ads notice's with its own frame), the aspect ratio, the map, the parking lot, the service points, the
+        // The commands (the no-ads notice's with its own frame), the aspect ratio, the map, the customers, the parking lot, the service points, the
         // meshes, then the views one per frame; the decision, then ready.
         Assert.Equal(
-            [0L, 2L, 3L, 4L, 5L, 6L, 7L, 8L, 9L, 10L, 11L, 13L, 13L, 14L, 15L],
-            ((string[])["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "MapManager.StartComponent", "ParkingLot.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", "ViewSettings.StartComponent", "HandleUIStartGame", "isReady"])
+            [0L, 2L, 3L, 4L, 5L, 6L, 7L, 8L, 9L, 10L, 11L, 12L, 14L, 14L, 15L, 16L],
+            ((string[])["ProcessRegisterApi", "UpdateCurrentAspectRatioUI", "MapManager.StartComponent", "CusManager.StartComponent", "ParkingLot.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", "ViewSettings.StartComponent", "HandleUIStartGame", "isReady"])
                 .Select(step => frames[step] - first));
     }
 

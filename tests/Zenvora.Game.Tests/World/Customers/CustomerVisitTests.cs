@@ -29,6 +29,7 @@ public sealed class CustomerVisitTests : CustomerTestBase
         var labels = new List<string>();
         var sawYoga = false;
         var sawPose = false;
+        var bubbles = new HashSet<string>();
         for (var frame = 0; frame < 60 * 240 && Customers.arrCus.Contains(cus); frame++)
         {
             World.Step();
@@ -40,6 +41,7 @@ public sealed class CustomerVisitTests : CustomerTestBase
             }
             sawYoga |= cus.m_skinYoga[1] is { Enabled: true };
             sawPose |= cus.lastStateAnimHash != -1;
+            foreach (var bubble in Shown<Emoji>()) bubbles.Add(bubble.GameObject.Name);
         }
 
         Assert.False(Customers.arrCus.Contains(cus), "the customer never left");
@@ -47,6 +49,8 @@ public sealed class CustomerVisitTests : CustomerTestBase
         Assert.Contains(labels, l => l == GameUtilities.CurrenciesBaseOnNumber.Convert(fee * 2));
         Assert.True(sawYoga, "the customer never changed into yoga clothes");
         Assert.True(sawPose, "the customer never posed");
+        // Tired on arrival, happy on leaving with patience to spare.
+        Assert.Equal(["emoji_happy", "emoji_tired"], bubbles.Order());
         Assert.Equal((2, 3, 2), (v.goToCheckIn.Value, v.goToLockerRoom.Value, v.train[0].Value));
         Assert.True(cus.m_skinYoga[0] is { Enabled: true }, "the customer left in yoga clothes");
         Assert.False(cus.GameObject.ActiveSelf);
