@@ -47,6 +47,7 @@ public sealed partial class QX_Controller : Behaviour
     public EmojiControl emojiControl = null!;
     public VFXPayingCustomerControl payingCusControlFx = null!;
     public VFXChangeClothingCustomerControl changeClothingCusFx = null!;
+    public VFXReceiveMoneyControl receiveMoneyControlFx = null!;
 
     private Routine? _loadingSmooth;
     private bool _isReady;

@@ -46,5 +46,10 @@ internal static class CustomerScene
         controller.payingCusControlFx.VFXPayingCustomerId = EffectTemplates.PaymentLabel;
         controller.changeClothingCusFx = effects.AddComponent<VFXChangeClothingCustomerControl>();
         controller.changeClothingCusFx.VFXChangeClothingCustomerId = EffectTemplates.ClothingPuff;
+        // The money counter's place on screen is published by the main screen when it comes; until then a flight
+        // lands at once.
+        controller.receiveMoneyControlFx = effects.AddComponent<VFXReceiveMoneyControl>();
+        controller.receiveMoneyControlFx.moneyFlyFx = EffectTemplates.Coins(effects.Transform, "moneyFlyFx", 6);
+        controller.receiveMoneyControlFx.moneyBurstFx = EffectTemplates.Coins(effects.Transform, "moneyBurstFx", 20);
     }
 }

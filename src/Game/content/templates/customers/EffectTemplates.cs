@@ -58,6 +58,25 @@ internal static class EffectTemplates
         label.moneyTxt = UiKit.Label(pinned, "moneyTxt", "0", Anchors.Center, Vector2.Zero, new Vector2(160f, 44f), 30f, UiPalette.Gold, bold: true);
     }
 
+    /// <summary>Gold coins: a burst of <paramref name="count"/>, or a stream while they fly.</summary>
+    public static ParticleSystem Coins(Transform parent, string name, int count)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, worldPositionStays: false);
+        var coins = go.AddComponent<ParticleSystem>();
+        coins.PlayOnAwake = false;
+        coins.Loop = false;
+        coins.Duration = 1f;
+        coins.StartLifetime = 0.6f;
+        coins.StartSpeed = 2f;
+        coins.StartSize = 0.4f;
+        coins.RateOverTime = count;
+        coins.Bursts.Add(new ParticleBurst(0f, count));
+        coins.StartColor = UiPalette.Gold;
+        coins.MaxParticles = count * 2;
+        return coins;
+    }
+
     private static void BuildPuff(GameObject root)
     {
         var holder = new GameObject("particleSystem");
