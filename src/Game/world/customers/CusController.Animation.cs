@@ -61,7 +61,7 @@ public sealed partial class CusController
         DefaultController();
         if (m_cusAnimator is null || m_cusAnimator.IsInTransition(0)) return;
         var trigger = IsMale() ? AnimHash.trigger_male_idle : AnimHash.trigger_female_idle;
-        if (GameObject.Runtime.Random.Value <= 0.2f) trigger = AnimHash.trigger_idle_happy;
+        if (Random.Value <= 0.2f) trigger = AnimHash.trigger_idle_happy;
         m_cusAnimator.ApplyRootMotion = trigger != AnimHash.trigger_idle_happy;
         if (customerIsIdle) return;
         customerIsIdle = true;

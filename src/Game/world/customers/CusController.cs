@@ -50,6 +50,9 @@ public sealed partial class CusController : Behaviour, ITempTicketHolder
 
     public TempTicket? tempTicket => _tempTicket;
 
+    /// <summary>The customers' randomness (the run's when the customer has no manager).</summary>
+    public RandomSource Random => m_cusManager?.random ?? GameObject.Runtime.Random;
+
     public void MatchingRef(PrefabModule module, CusManager cusManager, NavMeshAgentConfigAsset? moveStoreConfig,
         NavMeshAgentConfigAsset? moveRandomConfig, NavMeshPathNoiseConfigAsset? agentNoiseConfig)
     {
@@ -73,6 +76,7 @@ public sealed partial class CusController : Behaviour, ITempTicketHolder
             navMeshAgentMoveWithNoise.StartComponent(m_dummyRoot, m_dummyNode);
         }
         navMeshAgentMoveWithNoise.agent = m_agent;
+        navMeshAgentMoveWithNoise.random = cusManager.random;
         if (GameObject.GetComponent<BehaviourTree>() is { } tree) treeVariables = new CustomerVariables(tree);
         LoadConfig();
     }
@@ -164,7 +168,7 @@ public sealed partial class CusController : Behaviour, ITempTicketHolder
 
     public Vector3 GetRandomStand()
     {
-        var random = GameObject.Runtime.Random;
+        var random = Random;
         var a = random.Range(-10, 10);
         var b = random.Range(-24, 24);
         var candidate = Transform.Position + new Vector3(a * 0.15f, 0f, b * 0.15f);

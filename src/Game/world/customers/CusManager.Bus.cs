@@ -28,7 +28,7 @@ public sealed partial class CusManager
                 VUtils.SafeTrigger(evtOutOfTimeBusParked);
                 yield break;
             }
-            var k = GameObject.Runtime.Random.Range(1, 4);
+            var k = random.Range(1, 4);
             if (n + k > bonus) k = bonus - n;
             n += k;
             for (var i = 0; i < k; i++)
@@ -47,7 +47,7 @@ public sealed partial class CusManager
     private List<Transform>? Route(WalkDiagram? diagram)
     {
         if (diagram is null) return null;
-        var side = GameObject.Runtime.Random.Value < 0.5f ? diagram.arrPathRight : diagram.arrPathLeft;
+        var side = random.Value < 0.5f ? diagram.arrPathRight : diagram.arrPathLeft;
         if (side.Count == 0 || side[0] is not { } walk) return null;
         var route = new List<Transform>(walk.path.Length);
         foreach (var point in walk.path)

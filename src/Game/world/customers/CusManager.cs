@@ -47,6 +47,12 @@ public sealed partial class CusManager : Behaviour
     public MapManager? mapManager;
     public DirectionMap? directionMap;
 
+    /// <summary>
+    /// The customers' own randomness (models, walks, wanders, patience), seeded once at set-up, so that however many
+    /// customers come and go they never change what the rest of the world draws (the cars, for one).
+    /// </summary>
+    public readonly RandomSource random = new(1);
+
     private readonly Listeners _listeners = new();
     // The car-parked listeners are added at set-up rather than on enable; a disable takes them off all the same.
     private readonly Listeners _carListeners = new();
@@ -64,6 +70,7 @@ public sealed partial class CusManager : Behaviour
 
     public void StartComponent()
     {
+        random.Reseed(GameObject.Runtime.Random.Range(0, int.MaxValue));
         var speed = GlobalVA.dsMiscAsset.GetValueFloat(DsMiscKey.CustomerSpeedMove, DefaultSpeed);
         if (agentMoveStoreConfig is not null) agentMoveStoreConfig.Value.speed = speed;
         if (agentMoveRandomConfig is not null) agentMoveRandomConfig.Value.speed = speed * 0.5f;
@@ -93,7 +100,6 @@ public sealed partial class CusManager : Behaviour
 
     public CusController? CoreSpawnCus()
     {
-        var random = GameObject.Runtime.Random;
         var isMale = random.Range(0, 2) == 1;
         var model = isMale ? random.Range(1, 5) : random.Range(1, 6);
         var go = EasyPool.GetOrLoad(PoolId(isMale, model), null);
@@ -169,9 +175,9 @@ public sealed partial class CusManager : Behaviour
 
     public void ResetNumberCusShopping() => _totalCusShopping = 0;
 
-    public Vector3 GetDoorMarket() => deptManager is null ? Vector3.Zero : deptManager.GetDoorMarket();
+    public Vector3 GetDoorMarket() => deptManager is null ? Vector3.Zero : deptManager.GetDoorMarket(random);
 
-    public float GetCurrentTimeShoppingAllow() => deptManager?.GetCurrentTimeShoppingAllow() ?? 0f;
+    public float GetCurrentTimeShoppingAllow() => deptManager?.GetCurrentTimeShoppingAllow(random) ?? 0f;
 
     public DeptBase? GetDept(int exceptIndex) => deptManager?.GetDept(exceptIndex);
 

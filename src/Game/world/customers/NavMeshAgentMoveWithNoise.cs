@@ -34,6 +34,9 @@ public sealed class NavMeshAgentMoveWithNoise : Behaviour
     public Transform? dummyNodeTrans;
     public bool generatorNoise;
 
+    /// <summary>Where the walks draw their bends from; the run's randomness when not set.</summary>
+    public RandomSource? random;
+
     private readonly NavMeshPath _path = new();
     private readonly NavMeshPath _detour = new();
     private readonly Vector3[] _corners = new Vector3[MaxCorners];
@@ -75,7 +78,7 @@ public sealed class NavMeshAgentMoveWithNoise : Behaviour
         generatedPath.Clear();
         lastDestination = target;
         agent.IsStopped = false;
-        if (!withoutNoise && GameObject.Runtime.Random.Value <= percentPlayWithNoise) BentWalk(target);
+        if (!withoutNoise && Random.Value <= percentPlayWithNoise) BentWalk(target);
         else StraightWalk(target);
     }
 
@@ -116,7 +119,7 @@ public sealed class NavMeshAgentMoveWithNoise : Behaviour
             return;
         }
         generatedPath.Enqueue(_corners[0]);
-        var isRight = GameObject.Runtime.Random.Range(0, 2) == 1;
+        var isRight = Random.Range(0, 2) == 1;
         for (var i = 1; i < n; i++)
         {
             var from = _corners[i - 1];
@@ -135,8 +138,8 @@ public sealed class NavMeshAgentMoveWithNoise : Behaviour
     {
         if (dummyRootTrans is null || dummyNodeTrans is null || agent is null) return;
         var angle = isRight
-            ? GameObject.Runtime.Random.Range(-angleTuningMax, -angleTuningMin)
-            : GameObject.Runtime.Random.Range(angleTuningMin, angleTuningMax);
+            ? Random.Range(-angleTuningMax, -angleTuningMin)
+            : Random.Range(angleTuningMin, angleTuningMax);
         dummyRootTrans.Position = root;
         dummyNodeTrans.Position = node;
         dummyRootTrans.LocalRotation = Quaternion.Euler(0f, angle, 0f);
@@ -236,6 +239,8 @@ public sealed class NavMeshAgentMoveWithNoise : Behaviour
     public bool IsAgentOnNavMesh() => agent is not null && agent.IsOnNavMesh;
 
     public void TestAgentOnNavMesh() => DebugE.Log(IsAgentOnNavMesh() ? "IsAgentOnNavMesh" : "LOL it not!");
+
+    private RandomSource Random => random ?? GameObject.Runtime.Random;
 
     private Vector3 Sample(Vector3 point, float distance, out bool found)
     {

@@ -17,6 +17,9 @@ public sealed class EmojiControl : Behaviour
     public string prefixTiredEmoji = "emoji_tired";
     public string emojiPoolId = "Emoji";
 
+    // The faces are drawn from a stream of their own, so bubbles never change what the rest of the world draws.
+    private readonly RandomSource _faces = new(7);
+
     static EmojiControl() => Runtime.RegisterStaticReset(static () => instance = null);
 
     protected override void Awake() => instance = this;
@@ -51,6 +54,6 @@ public sealed class EmojiControl : Behaviour
             EmojiType.EMOJI_ANGRY => lstSpriteAngry,
             _ => lstSpriteTired,
         };
-        return list.Count == 0 ? string.Empty : list[GameObject.Runtime.Random.Range(0, list.Count)];
+        return list.Count == 0 ? string.Empty : list[_faces.Range(0, list.Count)];
     }
 }
