@@ -1,3 +1,5 @@
+using Zenvora.Testing;
+
 namespace Zenvora.Desktop.Tests;
 
 /// <summary>
@@ -8,11 +10,17 @@ public sealed class ParkingLotScreenshotTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "zenvora-desktop-tests", Guid.NewGuid().ToString("N"));
 
+    private const string FirstDept =
+        """[{"id":"STORE01","lvlProfit":0,"lvlHireSlot":0,"lvlProductivity":0},{"id":"STORE02","lvlProfit":-1,"lvlHireSlot":0,"lvlProductivity":0},{"id":"STORE03","lvlProfit":-1,"lvlHireSlot":0,"lvlProductivity":0},{"id":"STORE04","lvlProfit":-1,"lvlHireSlot":0,"lvlProductivity":0},{"id":"STORE05","lvlProfit":-1,"lvlHireSlot":0,"lvlProductivity":0}]""";
+
     public ParkingLotScreenshotTests() => Directory.CreateDirectory(_dir);
 
     [WindowFact]
     public void After_a_minute_cars_stand_in_the_bays_one_drives_in_and_the_sign_shows_the_free_places()
     {
+        // Past the tutorial: during it the tutorial customer holds every tree at its first service until the
+        // tutorial moves on, and the lot's traffic with them.
+        StudioSave.Write(_dir, FirstDept, """[{"lvl":0},{"lvl":-1},{"lvl":-1},{"lvl":-1},{"lvl":-1},{"lvl":-1}]""", lockerLevel: 0);
         var path = Path.Combine(GameBootTests.ArtifactsDir, "parking-lot-after-a-minute.png");
         // Past the tutorial, so that the cars come as in a normal game.
         PastTutorialSave.Write(_dir);

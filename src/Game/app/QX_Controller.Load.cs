@@ -36,7 +36,10 @@ public sealed partial class QX_Controller
         LoadStep("ViewManagement.StartComponent");
         StartView(viewManagement);
         yield return null;
-        // 7. The customer manager starts.
+        // 7.
+        LoadStep("CusManager.StartComponent");
+        cusManager.StartComponent();
+        yield return null;
         // 8.
         LoadStep("ParkingLot.StartComponent");
         parkingLot.StartComponent(mapManager.m_mapModule);

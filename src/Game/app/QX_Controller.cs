@@ -7,7 +7,9 @@ using Zenvora.Game.Data;
 using Zenvora.Game.UI;
 using Zenvora.Game.Variables;
 using Zenvora.Game.World.CheckIn;
+using Zenvora.Game.World.Customers;
 using Zenvora.Game.World.Depts;
+using Zenvora.Game.World.Effects;
 using Zenvora.Game.World.Lockers;
 using Zenvora.Game.World.Map;
 using Zenvora.Game.World.Parking;
@@ -31,6 +33,7 @@ public sealed partial class QX_Controller : Behaviour
     public VEvent? event_appPause;
     public VEvent? event_appResume;
     public MapManager mapManager = null!;
+    public CusManager cusManager = null!;
     public CheckInManager checkInManager = null!;
     public ParkingLot parkingLot = null!;
     public Camera mainCamera = null!;
@@ -63,6 +66,10 @@ public sealed partial class QX_Controller : Behaviour
     public Raycaster raycaster = null!;
     public TutorialControl tutorialControl = null!;
     public ViewTutorial viewTutorial = null!;
+    public EmojiControl emojiControl = null!;
+    public VFXPayingCustomerControl payingCusControlFx = null!;
+    public VFXChangeClothingCustomerControl changeClothingCusFx = null!;
+    public VFXReceiveMoneyControl receiveMoneyControlFx = null!;
 
     private Routine? _loadingSmooth;
     private bool _isReady;
@@ -99,6 +106,7 @@ public sealed partial class QX_Controller : Behaviour
         cameraPreviewPoseControl.UpdateController();
         panAndZoom.UpdateControl();
         deptManager.UpdateControl();
+        cusManager.UpdateControl();
         parkingLot.UpdateControl();
         checkInManager.UpdateControl();
         lockerRoom.UpdateControl();

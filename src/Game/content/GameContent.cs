@@ -5,6 +5,7 @@ using Zenvora.Game.Content.Layouts;
 using Zenvora.Game.Content.Maps;
 using Zenvora.Game.Content.Scenes;
 using Zenvora.Game.Content.Templates;
+using Zenvora.Game.Content.Templates.Customers;
 using Zenvora.Game.Core;
 
 namespace Zenvora.Game.Content;
@@ -42,6 +43,8 @@ public sealed class GameContent
         ServicePointTemplates.Register();
         LayoutTemplates.Register();
         VehicleTemplates.Register(content.Assets);
+        CustomerTemplates.Register();
+        EffectTemplates.Register();
         runtime.Scenes.Register(GameSceneIndex.Boot, "Boot", scene => BootScene.Build(scene, content));
         runtime.Scenes.Register(GameSceneIndex.Loading, "Loading", scene => LoadingScene.Build(scene, content));
         runtime.Scenes.Register(GameSceneIndex.Game, "Game", scene => GameScene.Build(scene, content));

@@ -42,7 +42,8 @@ public class RegistryTests : DataTestBase
         Assert.False(GlobalVA.isActiveExpressLaneAsset.Value);
         Assert.True(GlobalVA.hasRenderCameraGame.Value);
         Assert.Equal(SuggestInfo.DeptSuggest.None, GlobalVA.suggestInfo.dept);
-        Assert.Equal(0, GlobalVA.generatorCounterCustomerIndex);
+        // Pooled customers keep their ids across the switch, so the counter goes on.
+        Assert.Equal(42, GlobalVA.generatorCounterCustomerIndex);
     }
 
     [Fact]

@@ -36,6 +36,7 @@ internal static class GameScene
         controller.parkingLot = ParkingLotScene.Build(content.Assets);
         controller.directionMap = Directions();
         ServicePoints(controller, content);
+        CustomerScene.Build(controller, content);
         controller.managementViewStatus = Views.Status(content.Assets.Registry._hasViewIsShow);
         controller.viewSettings = Views.Settings();
         Popups(controller, content.Assets);

@@ -108,11 +108,14 @@ public partial class GlobalVA : DataAsset
         isInited = true;
     }
 
-    /// <summary>The studio switch: every flag is reset again and the misc lookup rebuilt.</summary>
+    /// <summary>The studio switch: every flag is reset again and the misc lookup rebuilt; the customer id counter goes on.</summary>
     public void ReInit()
     {
+        // Pooled customers keep their ids across the switch: the counter goes on, so new ids never repeat theirs.
+        var nextCustomerId = _generatorCounterCustomerIndex;
         isInited = false;
         Init();
+        _generatorCounterCustomerIndex = nextCustomerId;
     }
 
     // The normal change check of the asset, bubbling, and the change event fired.

@@ -110,15 +110,15 @@ public sealed partial class DeptManager : Behaviour
     }
 
     /// <summary>A point in the studio door, drawn across its width.</summary>
-    public Vector3 GetDoorMarket()
+    public Vector3 GetDoorMarket(RandomSource? random = null)
     {
         if (m_transDoorMarket is null || !IsAlive(m_transDoorMarket)) return Vector3.Zero;
         var door = m_transDoorMarket.Position;
-        return new Vector3(GameObject.Runtime.Random.Range(-1f, 2f), door.y, door.z);
+        return new Vector3((random ?? GameObject.Runtime.Random).Range(-1f, 2f), door.y, door.z);
     }
 
     /// <summary>A customer's patience: a share (0.1 to 0.15) of the class times of all open depts.</summary>
-    public float GetCurrentTimeShoppingAllow()
+    public float GetCurrentTimeShoppingAllow(RandomSource? random = null)
     {
         var sum = 0f;
         for (var i = 0; i < lstDept.Count && i < listDeptDetails.Count; i++)
@@ -128,7 +128,7 @@ public sealed partial class DeptManager : Behaviour
             var details = listDeptDetails[i];
             sum += DesignParse.GetProcessing(details.maxLevelProductivity, details.dsDept, dept.currentData.lvlProductivity);
         }
-        return sum * Math.Clamp(GameObject.Runtime.Random.Value, 0.1f, 0.15f);
+        return sum * Math.Clamp((random ?? GameObject.Runtime.Random).Value, 0.1f, 0.15f);
     }
 
     public static string GetLabelFormat(Color colorWant, string storeName)

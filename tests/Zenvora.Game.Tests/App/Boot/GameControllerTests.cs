@@ -43,7 +43,7 @@ public class GameControllerTests : BootTestBase
         BootToGame();
 
         Assert.Equal(
-            ["ProcessRegisterApi", "CameraPreviewPoseControl.RegisterApi", "UpdateCurrentAspectRatioUI", "TutorialControl.CheckEnableTutorial", "PanAndZoom.StartControl", "MapManager.StartComponent", "ViewManagement.StartComponent", "ParkingLot.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", .. ViewSteps, "HandleUIStartGame", "isReady"],
+            ["ProcessRegisterApi", "CameraPreviewPoseControl.RegisterApi", "UpdateCurrentAspectRatioUI", "TutorialControl.CheckEnableTutorial", "PanAndZoom.StartControl", "MapManager.StartComponent", "ViewManagement.StartComponent", "CusManager.StartComponent", "ParkingLot.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", .. ViewSteps, "HandleUIStartGame", "isReady"],
             DevLog.Where(l => l.StartsWith("QX_Controller load: ", StringComparison.Ordinal)).Select(l => l["QX_Controller load: ".Length..]));
         Assert.True(Controller.mainCamera.GameObject.ActiveSelf);
         Assert.NotNull(Controller.mapManager.m_mapModule);
@@ -65,11 +65,11 @@ public class GameControllerTests : BootTestBase
 
         var first = frames["ProcessRegisterApi"];
         // The commands (the focus cameras, the pose preview, pan-and-zoom and the no-ads notice, a frame each), the
-        // aspect ratio, tutorial mode, pan-and-zoom's start, the map, the management view, the parking lot, the service
-        // points, the meshes, then the views one per frame; the decision, then ready.
+        // aspect ratio, tutorial mode, pan-and-zoom's start, the map, the management view, the customers, the parking
+        // lot, the service points, the meshes, then the views one per frame; the decision, then ready.
         Assert.Equal(
-            [0L, 1L, 5L, 6L, 7L, 8L, 9L, 10L, 11L, 12L, 13L, 14L, 15L, 16L, 17L, 19L, 19L, 20L, 21L, 22L, 23L, 24L, 25L, 26L, 27L, 28L, 29L, 30L, 31L, 32L, 33L, 34L, 35L, 36L, 37L],
-            ((string[])["ProcessRegisterApi", "CameraPreviewPoseControl.RegisterApi", "UpdateCurrentAspectRatioUI", "TutorialControl.CheckEnableTutorial", "PanAndZoom.StartControl", "MapManager.StartComponent", "ViewManagement.StartComponent", "ParkingLot.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", .. ViewSteps, "HandleUIStartGame", "isReady"])
+            [0L, 1L, 5L, 6L, 7L, 8L, 9L, 10L, 11L, 12L, 13L, 14L, 15L, 16L, 17L, 18L, 20L, 20L, 21L, 22L, 23L, 24L, 25L, 26L, 27L, 28L, 29L, 30L, 31L, 32L, 33L, 34L, 35L, 36L, 37L, 38L],
+            ((string[])["ProcessRegisterApi", "CameraPreviewPoseControl.RegisterApi", "UpdateCurrentAspectRatioUI", "TutorialControl.CheckEnableTutorial", "PanAndZoom.StartControl", "MapManager.StartComponent", "ViewManagement.StartComponent", "CusManager.StartComponent", "ParkingLot.StartComponent", .. ServicePointSteps, "MapManager.GenerateNavMesh", "ProcessLoadUI", .. ViewSteps, "HandleUIStartGame", "isReady"])
                 .Select(step => frames[step] - first));
     }
 

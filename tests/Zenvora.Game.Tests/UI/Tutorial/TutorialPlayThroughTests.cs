@@ -30,7 +30,10 @@ public sealed class TutorialPlayThroughTests : TutorialTestBase
         Click(View.m_nextStepBtn!);
     }
 
-    /// <summary>What the customers will do at the steps they finish: the step command.</summary>
+    /// <summary>
+    /// A step the first guest finishes (checking in, changing, the first class): the guests stay away in this test
+    /// (see its start), so the step command stands in for the guest.
+    /// </summary>
     private static void StepAsTheWorldWould() => Assert.True(ApiSystem.Execute<bool>(GlobalApi.CMD_NextTutorialStep));
 
     /// <summary>The guests' payments (which the customers will bring) cover any shortfall before a purchase.</summary>
@@ -51,6 +54,9 @@ public sealed class TutorialPlayThroughTests : TutorialTestBase
     public void A_new_save_plays_the_tutorial_with_the_mouse_from_its_first_message_to_its_end()
     {
         BootNewSave();
+        // The guests' side of the tutorial is stepped by the command here; switched off, the customer manager spawns
+        // nobody at the tutorial car, so no guest moves a step on as well.
+        Controller.cusManager.Enabled = false;
         var money = Money;
         Assert.True(Controller.tutorialControl.enable);
         Assert.False(Controller.raycaster.enable);

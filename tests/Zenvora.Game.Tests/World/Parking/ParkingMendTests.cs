@@ -125,7 +125,8 @@ public sealed class ParkingMendTests : ParkingTestBase
 
         Assert.True(GlobalVA.togglePauseBehaviorManagerUpdate.Value);
         Assert.NotEqual(step, TutorialStep());
-        Assert.Equal(listeners, Content.Assets.EventCarParked.ListenerCount);
+        // The lot's tutorial listener is gone again, and so is the customers' one, once the tutorial customer is out.
+        Assert.Equal(listeners - 1, Content.Assets.EventCarParked.ListenerCount);
     }
 
     [Fact]

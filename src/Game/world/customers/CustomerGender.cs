@@ -1,0 +1,7 @@
+namespace Zenvora.Game.World.Customers;
+
+public enum CustomerGender
+{
+    Male = 0,
+    Female = 1,
+}

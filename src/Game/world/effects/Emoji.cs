@@ -1,0 +1,119 @@
+using System.Collections;
+using Zenvora.Engine;
+using Zenvora.Engine.Animation;
+using Zenvora.Engine.Core;
+using Zenvora.Engine.UI;
+using Zenvora.Game.App;
+using Zenvora.Game.Core;
+
+namespace Zenvora.Game.World.Effects;
+
+/// <summary>
+/// One bubble over a customer: shown for a while, then hidden, and given back to its pool when its customer leaves.
+/// A new show or the release stops a hide under way, so a bubble never hides itself in its next use.
+/// </summary>
+public sealed class Emoji : Behaviour
+{
+    public const float HideSeconds = 1f;
+
+    public GameObject? thisSceneObject;
+    public Transform? thisTransform;
+    public Animator? animator;
+    public Image? icon;
+    public Text? face;
+    public WorldAnchor? anchor;
+    public Vector3 defaultRotation = new(-36f, 135f, 0f);
+    public EmojiType kind;
+    private Routine? _coroutineHide;
+    private Transform? _lastTransformTarget;
+    private string _idAsyncCall = string.Empty;
+
+    /// <summary>The customer the bubble is shown over; null once clean.</summary>
+    public Transform? Target => _lastTransformTarget;
+
+    public bool IsShown => icon is { Enabled: true };
+
+    public void PlayEmoji(string sprite, Transform target, float duration)
+    {
+        StopHide();
+        _lastTransformTarget = target;
+        thisSceneObject ??= GameObject;
+        thisTransform ??= Transform;
+        Enabled = true;
+        Transform.LocalRotation = Quaternion.Euler(defaultRotation);
+        if (anchor is not null)
+        {
+            anchor.Target = target;
+            anchor.Enabled = true;
+        }
+        if (icon is not null) icon.Enabled = true;
+        if (face is not null)
+        {
+            face.Enabled = true;
+            face.Value = sprite;
+        }
+        if (animator is not null)
+        {
+            animator.Enabled = true;
+            if (animator.HasController) animator.Play(AnimHash.emojiShow, 0, 0f);
+        }
+        _idAsyncCall = GameObject.Name + "_" + Transform.InstanceId;
+        Async.Call(EndOfDuration, duration, _idAsyncCall);
+    }
+
+    private void EndOfDuration()
+    {
+        _idAsyncCall = string.Empty;
+        if (!IsAlive(GameObject) || !GameObject.ActiveInHierarchy)
+        {
+            ReleaseEmoji();
+            return;
+        }
+        StopHide();
+        _coroutineHide = StartRoutine(Hide());
+    }
+
+    private IEnumerator Hide()
+    {
+        if (animator is { HasController: true }) animator.Play(AnimHash.emojiHide, 0, 0f);
+        yield return new WaitForSeconds(HideSeconds);
+        _coroutineHide = null;
+        HandleClean();
+    }
+
+    public void HandleClean()
+    {
+        _lastTransformTarget = null;
+        if (anchor is not null) anchor.Target = null;
+        if (icon is not null) icon.Enabled = false;
+        if (face is not null) face.Enabled = false;
+        if (animator is not null) animator.Enabled = false;
+        Enabled = false;
+    }
+
+    public void ReleaseEmoji()
+    {
+        StopHide();
+        if (_idAsyncCall.Length > 0)
+        {
+            Async.Kill(_idAsyncCall);
+            _idAsyncCall = string.Empty;
+        }
+        if (_lastTransformTarget is not null) HandleClean();
+        GameObject.SetActive(false);
+        EasyPool.Return(GameObject);
+    }
+
+    private void StopHide()
+    {
+        _coroutineHide?.Stop();
+        _coroutineHide = null;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_idAsyncCall.Length == 0) return;
+        Async.Kill(_idAsyncCall);
+        _idAsyncCall = string.Empty;
+    }
+}
