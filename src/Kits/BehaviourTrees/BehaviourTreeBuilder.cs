@@ -47,6 +47,9 @@ public sealed class BehaviourTreeBuilder
 
     public BehaviourTreeBuilder Selector() => Composite(new Selector());
 
+    /// <summary>Opens a parallel: its children run side by side until <paramref name="policy"/> ends it.</summary>
+    public BehaviourTreeBuilder Parallel(ParallelPolicy policy) => Composite(new Parallel(policy));
+
     /// <summary>Opens a composite (one of the game's own, for instance); its children follow until <see cref="End"/>.</summary>
     public BehaviourTreeBuilder Composite(Composite composite)
     {

@@ -26,7 +26,13 @@ public abstract class Composite : TreeNode
     internal sealed override void Begin()
     {
         CurrentIndex = 0;
+        BeginRun();
         OnStart();
+    }
+
+    /// <summary>Forgets what the composite kept of its last run, before a new run starts.</summary>
+    internal virtual void BeginRun()
+    {
     }
 
     /// <summary>
