@@ -40,9 +40,14 @@ internal static class CustomerTree
                             .Task(new CustomerRegisterEnterDeptTask())
                             .AlwaysSucceed().Task(new CustomerLineUpTask())
                             .Task(new CustomerRotationFollowStoreDirection())
-                            .UntilFailure().Sequence()
-                                .AlwaysSucceed().Task(new CustomerLineUpTask())
-                                .Task(new CustomerCheckInLine())
+                            // The wait for a work place ends the pair; beside it the customer moves up the line.
+                            // At the locker room the move-up task gives way at once, so the line-up moves it there.
+                            .Parallel(ParallelPolicy.FirstToEnd)
+                                .UntilSuccess().Sequence()
+                                    .AlwaysSucceed().Task(new CustomerLineUpTask())
+                                    .Task(new CustomerArrangeTask())
+                                .End()
+                                .UntilFailure().Task(new CustomerCheckInLine())
                             .End()
                             .Task(new CustomerProcessingPrepareGoAnyWhere())
                             .Task(new CustomerRotateFollowStoreDirection())
