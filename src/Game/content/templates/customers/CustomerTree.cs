@@ -41,11 +41,12 @@ internal static class CustomerTree
                             .AlwaysSucceed().Task(new CustomerLineUpTask())
                             .Task(new CustomerRotationFollowStoreDirection())
                             // The wait for a work place ends the pair; beside it the customer moves up the line.
-                            // At the locker room the move-up task gives way at once, so the line-up moves it there.
+                            // Where the move-up task gives way (the locker room, a temporary ticket) the line-up
+                            // moves the customer in the same tick, before the wait asks for a work place.
                             .Parallel(ParallelPolicy.FirstToEnd)
-                                .UntilSuccess().Sequence()
-                                    .AlwaysSucceed().Task(new CustomerLineUpTask())
+                                .Repeat().Selector()
                                     .Task(new CustomerArrangeTask())
+                                    .AlwaysSucceed().Task(new CustomerLineUpTask())
                                 .End()
                                 .UntilFailure().Task(new CustomerCheckInLine())
                             .End()
