@@ -19,7 +19,7 @@ public static class PacingReport
         var s = new StringBuilder();
         var one = Span(run, 1);
         var two = Span(run, 2);
-        s.AppendLine(F("Measured on the real game, headless, by a greedy player (cheapest affordable upgrade first) at time scale {0}, from the end of the tutorial (minute 0 = the tutorial's last purchase). Run {1} game minutes.", scale, run.EndedAt - run.PlayStartsAt));
+        s.AppendLine(F("Measured on the real game, headless, by a greedy player (cheapest affordable upgrade first) at time scale {0}, from the end of the tutorial (minute 0 = the tutorial's last purchase), over {1:0} game minutes. Reproduce with `tools/balance.sh`.", scale, run.EndedAt - run.PlayStartsAt));
         s.AppendLine();
         s.AppendLine("| figure | city studio | beach studio |");
         s.AppendLine("|---|---|---|");
