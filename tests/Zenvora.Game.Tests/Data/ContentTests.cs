@@ -251,6 +251,43 @@ public class ContentTests : DataTestBase
         Assert.Equal(unlocks.Order(), unlocks);
     }
 
+    [Fact]
+    public void A_full_city_studio_earns_the_move_to_the_beach_within_ten_minutes()
+    {
+        var (inPlay, _) = FullCityPerMinute();
+        var move = DesignParse.dsStudioInformation[1].money.number;
+        Assert.True(move <= 10 * inPlay, $"the move costs {move}, a full city earns {inPlay:0} a minute");
+    }
+
+    [Fact]
+    public void A_full_city_studios_offline_reward_stays_below_what_it_earns_in_play()
+    {
+        var (inPlay, offline) = FullCityPerMinute();
+        Assert.True(offline <= inPlay, $"offline {offline:0} a minute, in play {inPlay:0}");
+    }
+
+    /// <summary>
+    /// The city studio with its depts, counters and advertising at their tops: a minute of play (each car brings one
+    /// customer, who pays the top fee and every dept's top income, times the profit factor) and the same studio's
+    /// offline reward per minute (its depts' capacity times the offline factor). The flow measured in play reaches
+    /// about 85 % of the advertised cars (parking, queues and walking take their time), so 80 % is counted.
+    /// </summary>
+    private (double InPlay, double Offline) FullCityPerMinute()
+    {
+        var city = Depts.Take(4).ToList(); // goat yoga is the beach studio's own
+        var misc = GlobalVA.dsMiscAsset;
+        var cars = DesignParse.GetParkingLotCarsEntryPerMin(DesignParse.GetLevelMaxAdvertising()) * 0.8;
+        var perCustomer = DesignParse.CheckInGetFee(DesignParse.dsCheckIn.Count - 1)!.number
+            + city.Sum(d => d.dsDept.Value![^1].incomePerCustomer.number);
+        var inPlay = cars * perCustomer * misc.GetValueFloat(DsMiscKey.RewardMultiplyProfitFactor, 1f) * DesignParse.dsStudioInformation[0].earningMultiplier;
+        var capacity = city.Sum(d =>
+        {
+            var productivity = DesignParse.SetMaxLevelProductivity(d.dsDept);
+            return DesignParse.GetTotalProduct(d.dsDept, d.dsDept.Count - 1, productivity, DesignParse.SetMaxLevelSlot(d.dsDept), productivity)!.number;
+        });
+        return (inPlay, capacity * misc.GetValueFloat(DsMiscKey.OfflineRewardFactor, 0f));
+    }
+
     private static void AssertEndsNegative(string what, List<double> prices, int end)
     {
         for (var i = 0; i < prices.Count; i++)

@@ -107,7 +107,7 @@ public sealed class CarLifeTests : ParkingTestBase
     [Theory]
     [InlineData(0, 30f)]
     [InlineData(5, 12f)]
-    [InlineData(15, 60f / 16f)]
+    [InlineData(15, 60f / 28f)]
     public void Cars_come_at_the_rate_of_the_advertising_level(int advertisingLevel, float interval)
     {
         Boot();
@@ -156,7 +156,7 @@ public sealed class CarLifeTests : ParkingTestBase
 
         Assert.Equal(200, Published.Count);
         Assert.InRange(made.Count, 1, 40);
-        Assert.Equal(24, Control.GetSlotDrawUIAvailable());
+        Assert.Equal(28, Control.GetSlotDrawUIAvailable());
         Assert.Equal(0, Control._nSlotOccupied);
         Assert.Empty(Errors);
     }
