@@ -7,6 +7,7 @@ namespace Zenvora.Game.Tests.Soak;
 public sealed class SoakFigures
 {
     private readonly SortedDictionary<string, int> _peaks = new(StringComparer.Ordinal);
+    private readonly SortedDictionary<string, int> _worldTaps = new(StringComparer.Ordinal);
 
     public long Frames { get; set; }
 
@@ -18,7 +19,7 @@ public sealed class SoakFigures
 
     public TimeSpan Wall { get; set; }
 
-    public int WorldTaps { get; set; }
+    public int WorldTaps { get; private set; }
 
     public int ViewTaps { get; set; }
 
@@ -43,6 +44,13 @@ public sealed class SoakFigures
 
     public IReadOnlyDictionary<string, int> Peaks => _peaks;
 
+    /// <summary>Counts a tap on the world's <paramref name="kind"/> of object.</summary>
+    public void WorldTap(string kind)
+    {
+        WorldTaps++;
+        _worldTaps[kind] = _worldTaps.GetValueOrDefault(kind) + 1;
+    }
+
     public void Peak(string what, int size)
     {
         if (!_peaks.TryGetValue(what, out var peak) || size > peak) _peaks[what] = size;
@@ -53,7 +61,7 @@ public sealed class SoakFigures
         var c = CultureInfo.InvariantCulture;
         var text = new StringBuilder();
         text.Append(c, $"frames {Frames}, game time {Minutes(GameSeconds)}, played {Minutes(PlayedSeconds)}, wall {Wall.TotalSeconds:0.0} s\n");
-        text.Append(c, $"taps: world {WorldTaps}, views {ViewTaps}, buy buttons {PurchaseTaps}; purchases made {Purchases}; pauses {Pauses}; save writes checked {SaveWrites}\n");
+        text.Append(c, $"taps: world {WorldTaps} ({string.Join(", ", _worldTaps.Select(t => t.Key + " " + t.Value.ToString(c)))}), views {ViewTaps}, buy buttons {PurchaseTaps}; purchases made {Purchases}; pauses {Pauses}; save writes checked {SaveWrites}\n");
         text.Append(c, $"studio switch at {(StudioSwitchAt is { } at ? Minutes(at) + " game time" : "never")}; money at the end {MoneyAtEnd:0.##}\n");
         text.Append(c, $"customers seen {CustomersSeen}; longest stand-still {LongestStandStill:0.0} s ({LongestStandStillWho})\n");
         text.Append("peaks: ").Append(string.Join(", ", _peaks.Select(p => p.Key + " " + p.Value.ToString(c))));

@@ -7,6 +7,9 @@ using Zenvora.Game.App;
 using Zenvora.Game.Core;
 using Zenvora.Game.Data;
 using Zenvora.Game.UI;
+using Zenvora.Game.World.Depts;
+using Zenvora.Game.World.Lockers;
+using Zenvora.Game.World.Parking;
 using Zenvora.Game.Tests.World.Customers;
 
 namespace Zenvora.Game.Tests.Soak;
@@ -30,7 +33,7 @@ public sealed class SoakPlayer
     private readonly Random _random;
     private readonly SoakFigures _figures;
     private readonly List<Button> _buttons = new();
-    private readonly List<Vector2> _worldPoints = new();
+    private readonly List<(Vector2 At, string Kind)> _worldPoints = new();
     private readonly Queue<string> _moves = new();
     private double _moneyBeforeTap = double.NaN;
     private double _now;
@@ -92,9 +95,9 @@ public sealed class SoakPlayer
         if (viewUp) return;
         CollectWorldPoints(controller);
         if (_worldPoints.Count == 0) return;
-        _figures.WorldTaps++;
-        var at = _worldPoints[_random.Next(_worldPoints.Count)];
-        Note($"tap the world at {at}");
+        var (at, kind) = _worldPoints[_random.Next(_worldPoints.Count)];
+        _figures.WorldTap(kind);
+        Note($"tap the {kind} at {at}");
         Tap(at);
     }
 
@@ -189,11 +192,23 @@ public sealed class SoakPlayer
     private static bool IsAffordableBuy(Button button)
     {
         var look = button.GameObject.GetComponent<ButtonAnimation>();
-        if (look is null ? !BuyNames.Contains(button.GameObject.Name) : look is not HoldButton && !BuyNames.Contains(button.GameObject.Name)) return false;
-        return look is null || look.currentState != ButtonAnimation.AnimationState.Disabled;
+        var buys = look is HoldButton || BuyNames.Contains(button.GameObject.Name);
+        return buys && look?.currentState != ButtonAnimation.AnimationState.Disabled;
     }
 
     private static Vector2 Centre(Component part) => part.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center;
+
+    /// <summary>What a tap on the collider at <paramref name="t"/> is on, as the game's world taps tell them apart.</summary>
+    private static string KindOf(Transform t)
+    {
+        if (t.Parent?.GameObject.GetComponent<VipCar>() is not null) return "VIP car";
+        if (t.GameObject.GetComponent<ParkingLotModule>() is not null) return "lot";
+        if (t.GameObject.Name == "CheckInCollider") return "counter";
+        if (t.Parent?.Parent?.GameObject.GetComponent<DeptBase>() is not null) return "room";
+        for (var p = t; p is not null; p = p.Parent)
+            if (p.GameObject.GetComponent<LockerRoom>() is not null) return "locker room";
+        return "other";
+    }
 
     /// <summary>The screen points of the world's colliders that the camera shows and no UI covers.</summary>
     private void CollectWorldPoints(QX_Controller controller)
@@ -207,7 +222,7 @@ public sealed class SoakPlayer
             var p = controller.mainCamera.WorldToScreenPoint(collider.Bounds.center);
             var at = new Vector2(p.x, p.y);
             if (p.z <= 0 || at.x < 0 || at.y < 0 || at.x > ScreenWidth || at.y > ScreenHeight || ui.Raycast(at) is not null) continue;
-            _worldPoints.Add(at);
+            _worldPoints.Add((at, KindOf(collider.Transform)));
         }
     }
 }

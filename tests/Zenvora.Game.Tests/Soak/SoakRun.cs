@@ -3,6 +3,7 @@ using Microsoft.Extensions.Time.Testing;
 using Zenvora.Engine.Core;
 using Zenvora.Engine.Diagnostics;
 using Zenvora.Engine.Input;
+using Zenvora.Game.Core;
 
 namespace Zenvora.Game.Tests.Soak;
 
@@ -20,6 +21,7 @@ public sealed class SoakRun
     private readonly FakeTimeProvider _clock;
     private readonly IReadOnlyList<LogEntry> _log;
     private readonly Random _random;
+    private readonly List<string> _devErrors = new();
     private int _logChecked;
 
     public SoakRun(Runtime world, FakeTimeProvider clock, IReadOnlyList<LogEntry> log, int seed)
@@ -36,6 +38,13 @@ public sealed class SoakRun
     public SoakFigures Play(double gameSeconds, SoakPlayer.Factory newPlayer, string savePath)
     {
         var figures = new SoakFigures();
+        // The developer log's errors count as the game log's do; whatever listened before still hears every line.
+        var devLog = DebugE.Sink;
+        DebugE.Sink = (type, text) =>
+        {
+            devLog?.Invoke(type, text);
+            if (type is LogType.Error or LogType.Exception or LogType.Assert) _devErrors.Add(type + ": " + text);
+        };
         var mouse = new ScriptedInput();
         Input.SetProvider(mouse);
         InputPointerSource.Connect(_world);
@@ -103,6 +112,7 @@ public sealed class SoakRun
 
     private void CheckLog(double game)
     {
+        if (_devErrors.Count > 0) throw new SoakFailure($"at {game / 60:0.00} game minutes the game's developer log had {_devErrors[0]}");
         for (; _logChecked < _log.Count; _logChecked++)
         {
             var entry = _log[_logChecked];
