@@ -23,6 +23,9 @@ public sealed class SoakFigures
 
     public int ViewTaps { get; set; }
 
+    /// <summary>Drags over the world, which pan the camera.</summary>
+    public int Pans { get; set; }
+
     public int PurchaseTaps { get; set; }
 
     public int Purchases { get; set; }
@@ -61,7 +64,7 @@ public sealed class SoakFigures
         var c = CultureInfo.InvariantCulture;
         var text = new StringBuilder();
         text.Append(c, $"frames {Frames}, game time {Minutes(GameSeconds)}, played {Minutes(PlayedSeconds)}, wall {Wall.TotalSeconds:0.0} s\n");
-        text.Append(c, $"taps: world {WorldTaps} ({string.Join(", ", _worldTaps.Select(t => t.Key + " " + t.Value.ToString(c)))}), views {ViewTaps}, buy buttons {PurchaseTaps}; purchases made {Purchases}; pauses {Pauses}; save writes checked {SaveWrites}\n");
+        text.Append(c, $"taps: world {WorldTaps} ({string.Join(", ", _worldTaps.Select(t => t.Key + " " + t.Value.ToString(c)))}), views {ViewTaps}, buy buttons {PurchaseTaps}; pans {Pans}; purchases made {Purchases}; pauses {Pauses}; save writes checked {SaveWrites}\n");
         text.Append(c, $"studio switch at {(StudioSwitchAt is { } at ? Minutes(at) + " game time" : "never")}; money at the end {MoneyAtEnd:0.##}\n");
         text.Append(c, $"customers seen {CustomersSeen}; longest stand-still {LongestStandStill:0.0} s ({LongestStandStillWho})\n");
         text.Append("peaks: ").Append(string.Join(", ", _peaks.Select(p => p.Key + " " + p.Value.ToString(c))));

@@ -81,8 +81,11 @@ public sealed class SoakPlayer
             var buy = _buttons.Where(IsAffordableBuy).ToList();
             if (buy.Count > 0 && _random.NextDouble() < 0.6)
             {
+                var button = buy[_random.Next(buy.Count)];
                 _figures.PurchaseTaps++;
-                TapButton(buy[_random.Next(buy.Count)], frame);
+                // An upgrade track buys again and again while held: now and then the player holds it.
+                if (button.GameObject.GetComponent<HoldButton>() is not null && _random.NextDouble() < 0.3) Hold(button, frame, _random.Next(40, 200));
+                else TapButton(button, frame);
                 return;
             }
             if (_buttons.Count > 0)
@@ -93,12 +96,35 @@ public sealed class SoakPlayer
             }
         }
         if (viewUp) return;
+        if (_random.NextDouble() < 0.15)
+        {
+            // A drag over the world pans the camera, so that the targets out of sight come into it.
+            var from = new Vector2(_random.Next(100, ScreenWidth - 100), _random.Next(250, ScreenHeight - 250));
+            var by = new Vector2(_random.Next(-160, 161), _random.Next(-220, 221));
+            _figures.Pans++;
+            Note($"drag the world from {from} by {by}");
+            Swipe(from, by);
+            return;
+        }
         CollectWorldPoints(controller);
         if (_worldPoints.Count == 0) return;
-        var (at, kind) = _worldPoints[_random.Next(_worldPoints.Count)];
+        // A kind first, so that the many lockers do not crowd out the one lot.
+        var kinds = _worldPoints.Select(p => p.Kind).Distinct().ToList();
+        var kind = kinds[_random.Next(kinds.Count)];
+        var points = _worldPoints.Where(p => p.Kind == kind).ToList();
+        var at = points[_random.Next(points.Count)].At;
         _figures.WorldTap(kind);
         Note($"tap the {kind} at {at}");
         Tap(at);
+    }
+
+    private void Hold(Button button, long frame, int frames)
+    {
+        _moneyBeforeTap = GlobalVA.userInfo.money.number;
+        _checkPurchaseAt = frame + frames + 4;
+        Note($"hold '{button.GameObject.Name}' of {button.Transform.Root.GameObject.Name} for {frames} frames");
+        var at = Centre(button);
+        _mouse.MoveTo(at).PressAt(at).Wait(frames).Release().MoveTo(new Vector2(-50f, -50f));
     }
 
     /// <summary>A tap on a button; a few frames later it counts as a purchase when the money went down.</summary>
@@ -198,19 +224,19 @@ public sealed class SoakPlayer
 
     private static Vector2 Centre(Component part) => part.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center;
 
-    /// <summary>What a tap on the collider at <paramref name="t"/> is on, as the game's world taps tell them apart.</summary>
-    private static string KindOf(Transform t)
+    /// <summary>What a tap on the collider at <paramref name="t"/> opens, as the game's world taps tell them apart; null for nothing.</summary>
+    private static string? KindOf(Transform t, QX_Controller controller)
     {
         if (t.Parent?.GameObject.GetComponent<VipCar>() is not null) return "VIP car";
         if (t.GameObject.GetComponent<ParkingLotModule>() is not null) return "lot";
         if (t.GameObject.Name == "CheckInCollider") return "counter";
         if (t.Parent?.Parent?.GameObject.GetComponent<DeptBase>() is not null) return "room";
-        for (var p = t; p is not null; p = p.Parent)
-            if (p.GameObject.GetComponent<LockerRoom>() is not null) return "locker room";
-        return "other";
+        if (t.Parent?.GameObject.Name == "Locker" || controller.lockerRoom.m_module?.GetElementT<BoxCollider>("lockerRoomColliderTriggerUI", false)?.Transform == t)
+            return "locker room";
+        return null;
     }
 
-    /// <summary>The screen points of the world's colliders that the camera shows and no UI covers.</summary>
+    /// <summary>The screen points of the world's tap targets that the camera shows and no UI covers.</summary>
     private void CollectWorldPoints(QX_Controller controller)
     {
         _worldPoints.Clear();
@@ -222,7 +248,7 @@ public sealed class SoakPlayer
             var p = controller.mainCamera.WorldToScreenPoint(collider.Bounds.center);
             var at = new Vector2(p.x, p.y);
             if (p.z <= 0 || at.x < 0 || at.y < 0 || at.x > ScreenWidth || at.y > ScreenHeight || ui.Raycast(at) is not null) continue;
-            _worldPoints.Add((at, KindOf(collider.Transform)));
+            if (KindOf(collider.Transform, controller) is { } kind) _worldPoints.Add((at, kind));
         }
     }
 }

@@ -22,20 +22,20 @@ public sealed class SoakWatch
     /// <summary>Five game minutes.</summary>
     public const double LongestStandStill = 5 * 60;
 
-    // Far over a full studio's needs (the largest seen in long runs, several times over): only a leak gets there.
+    // Several times the largest seen in six-hour runs of a growing studio: only a leak gets there.
     private static readonly Dictionary<string, int> Bounds = new(StringComparer.Ordinal)
     {
-        ["customers"] = 150,
-        ["cars"] = 60,
-        ["objects"] = 30_000,
-        ["updates"] = 6_000,
-        ["routines"] = 2_000,
-        ["tweens"] = 1_000,
-        ["scheduler"] = 500,
+        ["customers"] = 120,
+        ["cars"] = 100,
+        ["objects"] = 40_000,
+        ["updates"] = 300,
+        ["routines"] = 200,
+        ["tweens"] = 200,
+        ["scheduler"] = 200,
         ["pooled objects"] = 2_000,
-        ["event listeners"] = 2_000,
+        ["event listeners"] = 200,
         ["sound sources"] = 64,
-        ["main-thread queue"] = 200,
+        ["main-thread queue"] = 100,
     };
 
     private readonly Runtime _world;
