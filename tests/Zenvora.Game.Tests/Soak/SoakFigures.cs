@@ -8,6 +8,7 @@ public sealed class SoakFigures
 {
     private readonly SortedDictionary<string, int> _peaks = new(StringComparer.Ordinal);
     private readonly SortedDictionary<string, int> _worldTaps = new(StringComparer.Ordinal);
+    private readonly SortedDictionary<string, int> _screens = new(StringComparer.Ordinal);
 
     public long Frames { get; set; }
 
@@ -54,6 +55,13 @@ public sealed class SoakFigures
         _worldTaps[kind] = _worldTaps.GetValueOrDefault(kind) + 1;
     }
 
+    /// <summary>Counts a screen or pop-up the game was asked to show (its game event, "GE_" left off).</summary>
+    public void Screen(string eventName)
+    {
+        var name = eventName.StartsWith("GE_", StringComparison.Ordinal) ? eventName[3..] : eventName;
+        _screens[name] = _screens.GetValueOrDefault(name) + 1;
+    }
+
     public void Peak(string what, int size)
     {
         if (!_peaks.TryGetValue(what, out var peak) || size > peak) _peaks[what] = size;
@@ -65,6 +73,7 @@ public sealed class SoakFigures
         var text = new StringBuilder();
         text.Append(c, $"frames {Frames}, game time {Minutes(GameSeconds)}, played {Minutes(PlayedSeconds)}, wall {Wall.TotalSeconds:0.0} s\n");
         text.Append(c, $"taps: world {WorldTaps} ({string.Join(", ", _worldTaps.Select(t => t.Key + " " + t.Value.ToString(c)))}), views {ViewTaps}, buy buttons {PurchaseTaps}; pans {Pans}; purchases made {Purchases}; pauses {Pauses}; save writes checked {SaveWrites}\n");
+        text.Append("screens shown: ").Append(string.Join(", ", _screens.Select(t => t.Key + " " + t.Value.ToString(c)))).Append('\n');
         text.Append(c, $"studio switch at {(StudioSwitchAt is { } at ? Minutes(at) + " game time" : "never")}; money at the end {MoneyAtEnd:0.##}\n");
         text.Append(c, $"customers seen {CustomersSeen}; longest stand-still {LongestStandStill:0.0} s ({LongestStandStillWho})\n");
         text.Append("peaks: ").Append(string.Join(", ", _peaks.Select(p => p.Key + " " + p.Value.ToString(c))));

@@ -4,6 +4,7 @@ using Zenvora.Engine.Core;
 using Zenvora.Engine.Diagnostics;
 using Zenvora.Engine.Input;
 using Zenvora.Game.Core;
+using Zenvora.Kits.UINavigation;
 
 namespace Zenvora.Game.Tests.Soak;
 
@@ -45,6 +46,7 @@ public sealed class SoakRun
             devLog?.Invoke(type, text);
             if (type is LogType.Error or LogType.Exception or LogType.Assert) _devErrors.Add(type + ": " + text);
         };
+        GameEventBus.AddListener(m => figures.Screen(m.EventName));
         var mouse = new ScriptedInput();
         Input.SetProvider(mouse);
         InputPointerSource.Connect(_world);
