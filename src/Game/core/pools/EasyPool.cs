@@ -39,6 +39,9 @@ public sealed partial class EasyPool : Behaviour
         PendingReturns.Clear();
     });
 
+    /// <summary>Objects the pools have made and still own, handed out or idle: a leak shows as growth here.</summary>
+    internal static int ObjectCount => map.Count;
+
     /// <summary>Initialises the live pool component if that has not happened yet.</summary>
     public static void Init()
     {

@@ -38,6 +38,9 @@ public sealed partial class Async : Behaviour
     /// <summary>Invoked at the start of every pass, before any call is examined.</summary>
     public static Action? onFrameUpdate;
 
+    /// <summary>Calls in the queue, those that left it since the last pass included.</summary>
+    internal static int PendingCount => _queue.Count;
+
     private IDisposable? _passHook;
 
     static Async() => Runtime.RegisterStaticReset(ResetStatics);

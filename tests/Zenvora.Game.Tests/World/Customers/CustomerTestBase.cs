@@ -18,15 +18,16 @@ public abstract class CustomerTestBase : BootTestBase
 
     /// <summary>The active objects of the world that carry <typeparamref name="T"/>.</summary>
     protected IEnumerable<T> Shown<T>() where T : Behaviour =>
-        AllObjects().Where(go => go.ActiveInHierarchy).Select(go => go.GetComponent<T>()).OfType<T>().Where(c => c.Enabled);
+        AllObjects(World).Where(go => go.ActiveInHierarchy).Select(go => go.GetComponent<T>()).OfType<T>().Where(c => c.Enabled);
 
     /// <summary>The active objects with this name.</summary>
-    protected IEnumerable<GameObject> Active(string name) => AllObjects().Where(go => go.ActiveInHierarchy && go.Name == name);
+    protected IEnumerable<GameObject> Active(string name) => AllObjects(World).Where(go => go.ActiveInHierarchy && go.Name == name);
 
-    private IEnumerable<GameObject> AllObjects()
+    /// <summary>Every object of the world's loaded scenes and of its persistent scene, parents before children.</summary>
+    internal static IEnumerable<GameObject> AllObjects(Runtime world)
     {
         var stack = new Stack<Transform>();
-        foreach (var scene in World.Scenes.LoadedScenes.Append(World.Scenes.Persistent).Distinct())
+        foreach (var scene in world.Scenes.LoadedScenes.Append(world.Scenes.Persistent).Distinct())
             foreach (var root in scene.GetRootGameObjects()) stack.Push(root.Transform);
         while (stack.Count > 0)
         {

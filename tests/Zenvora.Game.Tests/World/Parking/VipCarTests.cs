@@ -1,3 +1,4 @@
+using Zenvora.Engine;
 using Zenvora.Engine.Core;
 using Zenvora.Game.Data;
 using Zenvora.Game.World.Parking;
@@ -55,6 +56,19 @@ public sealed class VipCarTests : ParkingTestBase
 
         RunUntil(() => vip.carStatus == CarStatus.Parked, 30f, "the VIP car never parked");
         vip.HandleShowUI();
+        Assert.Single(UiEvents, "GE_VipCar");
+    }
+
+    [Fact]
+    public void A_tap_on_the_parked_VIP_car_where_the_camera_shows_it_opens_its_pop_up()
+    {
+        Boot();
+        RunUntil(() => Vip is { carStatus: CarStatus.Parked }, Appear + 40f, "no VIP car parked");
+        var camera = Controller.mainCamera;
+        var at = camera.WorldToScreenPoint(Vip!.Transform.Position + new Vector3(0f, 0.5f, 0f));
+
+        Controller.raycaster.RaycastPoint(camera.ScreenPointToRay(at));
+
         Assert.Single(UiEvents, "GE_VipCar");
     }
 

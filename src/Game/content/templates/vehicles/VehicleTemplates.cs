@@ -81,6 +81,7 @@ public static class VehicleTemplates
         {
             root.AddComponent<VipCar>();
             Follower(root, CarSpeed);
+            TapBox(root, VipStyle);
             new BehaviourTreeBuilder("VipCar")
                 .Sequence()
                     .Task(new CarVipInitTask())
@@ -105,6 +106,20 @@ public static class VehicleTemplates
                 .End()
                 .AddTo(root);
         });
+    }
+
+    /// <summary>
+    /// The box a tap on the car meets, a little larger than the body so that a finger on its edge still counts; it
+    /// sits straight below the car, where the world tapping looks for the car.
+    /// </summary>
+    private static void TapBox(GameObject root, BodyStyle style)
+    {
+        var box = new GameObject("VipCarCollider");
+        box.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var collider = box.AddComponent<Engine.Physics.BoxCollider>();
+        collider.Center = new Vector3(0f, 0.6f, 0f);
+        collider.Size = new Vector3(style.Width + 0.2f, 1.2f, style.Length + 0.2f);
+        collider.IsTrigger = true;
     }
 
     private static void Follower(GameObject root, float speed)
