@@ -108,6 +108,7 @@ public sealed class TutorialPlayThroughTests : TutorialTestBase
         Assert.True(GlobalVA.togglePauseSpawnCar.Value);
         Assert.True(GlobalVA.toggleEnableTutorialCamera.Value);
         Assert.Empty(Controller.cusManager.arrCus);
+        Assert.Equal((0, 0, 0, 0), (save.arrDeptData[0].lvlProfit, save.lockerRoomData.lvl, save.parkingLotData.level, save.parkingLotData.levelAdvertising));
 
         ReadMessage("INTRO", "M1");
         ReadMessage("INTRO", "M2");
@@ -133,9 +134,11 @@ public sealed class TutorialPlayThroughTests : TutorialTestBase
         // The guest walks to the desk under the camera; its check-in lets the trees run at once.
         RunUntilStep("CHECK_IN", "A1", 60);
         Assert.False(TreesPaused);
+        Assert.Equal(("CHECK_IN", "A1"), SavedStep());
         AssertCameraOn(guest.Transform);
         WaitForGuest("CHECK_IN", "A2");
         Assert.False(TreesPaused);
+        Assert.Equal(("CHECK_IN", "A2"), SavedStep());
         Assert.Equal(start, Money);
 
         // Paid and checked in, the guest reaches the locker room, where the trees wait again for Mia.
@@ -148,6 +151,7 @@ public sealed class TutorialPlayThroughTests : TutorialTestBase
         ReadMessage("LOCKER_ROOM", "M1");
         RunUntilStep("LOCKER_ROOM", "A1", 60);
         Assert.False(TreesPaused);
+        Assert.Equal(("LOCKER_ROOM", "A1"), SavedStep());
 
         // Changed, the guest goes to the hatha room; its class waits for Mia, then begins with a puff at the guest.
         WaitForGuest("INTRO_GAMEPLAY", "M1");
@@ -159,6 +163,7 @@ public sealed class TutorialPlayThroughTests : TutorialTestBase
         ReadMessage("INTRO_GAMEPLAY", "M1");
         RunUntilStep("INTRO_GAMEPLAY", "A1", 60);
         Assert.False(TreesPaused);
+        Assert.Equal(("INTRO_GAMEPLAY", "A1"), SavedStep());
         var puff = VFXChangeClothingCustomerControl.instance!.m_particleSystem!;
         Assert.True(puff.GameObject.ActiveInHierarchy);
         Assert.Equal((guest.Transform.Position.x, guest.Transform.Position.z), (puff.Transform.Position.x, puff.Transform.Position.z));
