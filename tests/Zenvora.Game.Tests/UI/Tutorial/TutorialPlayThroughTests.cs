@@ -171,6 +171,8 @@ public sealed class TutorialPlayThroughTests : TutorialTestBase
         // The end of the class pays its income and moves the tutorial to the upgrades.
         WaitForGuest("UPGRADE_DEPT", "M1");
         Assert.Equal(2, GuestVars.train[0].Value);
+        // No car came while the tutorial held them: the guest was the only customer all along.
+        Assert.Same(guest, Assert.Single(Controller.cusManager.arrCus));
         var income = Controller.deptManager.lstDept[0]!.deptDetails!.deptUIInfo!.incomePerCustomer!;
         Assert.Equal(takings + Credited(income), Money, 6);
         Assert.Equal(start + Credited(fee) + Credited(income), Saved().currency, 6);
