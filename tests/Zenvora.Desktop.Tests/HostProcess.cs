@@ -16,13 +16,16 @@ public static class HostProcess
         return FindOnPath("xvfb-run");
     }
 
-    public static Result Run(params string[] args) => Run(withWindow: false, null, args);
+    public static Result Run(params string[] args) => Run(withWindow: false, null, Timeout, args);
 
     /// <summary>Runs the host in a real window, under xvfb-run when there is no display.</summary>
-    public static Result RunInWindow(params string[] args) => Run(withWindow: true, null, args);
+    public static Result RunInWindow(params string[] args) => Run(withWindow: true, null, Timeout, args);
+
+    /// <summary>Runs the host in a real window for a run longer than the usual bound (a whole scripted play).</summary>
+    public static Result RunInWindow(TimeSpan timeout, params string[] args) => Run(withWindow: true, null, timeout, args);
 
     /// <summary>Runs the host in a real window with these environment variables set for it alone.</summary>
-    public static Result RunInWindow(IReadOnlyDictionary<string, string> environment, params string[] args) => Run(withWindow: true, environment, args);
+    public static Result RunInWindow(IReadOnlyDictionary<string, string> environment, params string[] args) => Run(withWindow: true, environment, Timeout, args);
 
     /// <summary>
     /// Starts the host headless (or as the arguments say) and returns at once; its output is read and dropped so that
@@ -38,15 +41,15 @@ public static class HostProcess
         return process;
     }
 
-    private static Result Run(bool withWindow, IReadOnlyDictionary<string, string>? environment, string[] args)
+    private static Result Run(bool withWindow, IReadOnlyDictionary<string, string>? environment, TimeSpan timeout, string[] args)
     {
         using var process = Process.Start(StartInfo(withWindow, environment, args)) ?? throw new InvalidOperationException("Could not start zenvora.");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
+        if (!process.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"zenvora {string.Join(' ', args)} did not finish within {Timeout.TotalSeconds} s.");
+            throw new TimeoutException($"zenvora {string.Join(' ', args)} did not finish within {timeout.TotalSeconds} s.");
         }
         return new Result(process.ExitCode, output.Result, errors.Result);
     }

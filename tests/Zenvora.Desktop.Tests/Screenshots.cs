@@ -23,4 +23,17 @@ public static class Screenshots
         var (r, g, b, _) = image[x, y];
         return Math.Abs(r - want.R) <= 8 && Math.Abs(g - want.G) <= 8 && Math.Abs(b - want.B) <= 8;
     }
+
+    /// <summary>How many pixels of the picture match.</summary>
+    public static int Count(PngImage image, Func<int, int, int, bool> match)
+    {
+        var n = 0;
+        for (var y = 0; y < image.Height; y++)
+            for (var x = 0; x < image.Width; x++)
+            {
+                var (r, g, b, _) = image[x, y];
+                if (match(r, g, b)) n++;
+            }
+        return n;
+    }
 }

@@ -28,12 +28,12 @@ public sealed class TutorialWindowTests : IDisposable
         var (start, startOutput) = Shot("tutorial-start");
         Assert.Contains("tutorial fixture: step=INTRO M1 hand=True arrow=False", startOutput);
         // Mia's teal top beside the cream speech card.
-        Assert.True(Count(start, IsTeal) > 2000, "no teal of Mia's top and name tag");
-        Assert.True(Count(start, IsCream) > 20000, "no speech card");
+        Assert.True(Screenshots.Count(start, IsTeal) > 2000, "no teal of Mia's top and name tag");
+        Assert.True(Screenshots.Count(start, IsCream) > 20000, "no speech card");
 
         var (room, roomOutput) = Shot("tutorial-room");
         Assert.Contains("tutorial fixture: step=UPGRADE_DEPT A2 hand=False arrow=True", roomOutput);
-        Assert.True(Count(room, IsCoral) > 150, $"the arrow's coral shows in {Count(room, IsCoral)} pixels only");
+        Assert.True(Screenshots.Count(room, IsCoral) > 150, $"the arrow's coral shows in {Screenshots.Count(room, IsCoral)} pixels only");
     }
 
     private (PngImage Image, string Output) Shot(string fixture)
@@ -48,17 +48,6 @@ public sealed class TutorialWindowTests : IDisposable
 
     private static bool IsCream(int r, int g, int b) => r > 245 && g > 235 && b > 220 && b < 240;
 
-    private static bool IsCoral(int r, int g, int b) => r > 200 && g > 100 && g < 160 && b > 90 && b < 150;
-
-    private static int Count(PngImage image, Func<int, int, int, bool> match)
-    {
-        var n = 0;
-        for (var y = 0; y < image.Height; y++)
-            for (var x = 0; x < image.Width; x++)
-            {
-                var (r, g, b, _) = image[x, y];
-                if (match(r, g, b)) n++;
-            }
-        return n;
-    }
+    /// <summary>The coral of the tutorial's arrow.</summary>
+    internal static bool IsCoral(int r, int g, int b) => r > 200 && g > 100 && g < 160 && b > 90 && b < 150;
 }

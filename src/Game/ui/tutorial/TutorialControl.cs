@@ -25,9 +25,6 @@ public sealed partial class TutorialControl : Raycaster
     /// <summary>The arrow's target, written by the facilities when their arrow step begins.</summary>
     public VRef_Transform? refTutorialArrowTransform;
 
-    /// <summary>The first guest's change-of-clothes puff; the customers put it here, and without it nothing is shown.</summary>
-    public Action? changeClothingCusFx;
-
     private Routine? _routineRenderArrow;
     private readonly Listeners _listeners = new();
 
@@ -119,12 +116,16 @@ public sealed partial class TutorialControl : Raycaster
         VUtils.SafeTrigger(GlobalVA.callbackCheckFinishTutorial);
     }
 
-    /// <summary>The puff where the first guest changed; whatever fails here is no reason to stop the tutorial.</summary>
+    /// <summary>
+    /// The puff at the first customer in the world (the tutorial's guest) as its class begins; no customer, no puff,
+    /// and whatever fails here is no reason to stop the tutorial.
+    /// </summary>
     public void TryPlayEffectCustomerChangeClothingFx()
     {
         try
         {
-            changeClothingCusFx?.Invoke();
+            if (QX_Controller.instance is not { } controller || controller.cusManager?.arrCus is not { Count: > 0 } customers) return;
+            controller.changeClothingCusFx?.ShowEffectChangeClothing(customers[0].Transform.Position);
         }
         catch (Exception e)
         {

@@ -1,5 +1,6 @@
 using Zenvora.Engine;
 using Zenvora.Engine.Core;
+using Zenvora.Game.App;
 using Zenvora.Game.Core;
 using Zenvora.Game.Data;
 using Zenvora.Game.World.Depts;
@@ -24,8 +25,10 @@ public sealed class CustomerWaitBuyProductTask : CustomerActionTask
         counterPassLockerRoom = 0;
         if (cusControl is { isCustomerTutorial: true } && !CustomerService.Command(UserInfo.CMD_CheckFinishTutorial))
         {
-            ApiSystem.Execute(GlobalApi.CMD_NextTutorialStep, ApiSystem.NO_PARAMS);
+            // The trees stop first: the step change runs its action at once, and the action steps that let the
+            // guest go on (checking in, changing) clear this pause; set after the step, it would hold for good.
             GlobalVA.togglePauseBehaviorManagerUpdate.Value = true;
+            ApiSystem.Execute(GlobalApi.CMD_NextTutorialStep, ApiSystem.NO_PARAMS);
         }
     }
 
@@ -59,6 +62,10 @@ public sealed class CustomerWaitBuyProductTask : CustomerActionTask
             CustomerService.Pay(cus, depts.GetDeptFollowDeptId(id)?.deptUIInfo?.incomePerCustomer);
             cus.CleanHashId();
             CustomerService.Puff(cus);
+            // The first guest's hatha class is the tutorial's first class: its end moves the tutorial on.
+            if (dept == 0 && QX_Controller.instance?.tutorialControl is { isStartCustomerTraining: true }
+                && !CustomerService.Command(UserInfo.CMD_CheckFinishTutorial))
+                ApiSystem.Execute(GlobalApi.CMD_NextTutorialStep, ApiSystem.NO_PARAMS);
             return NodeStatus.Success;
         }
         cus.SetPlayYogaPose(dept, depts.GetDeptFollowDeptId(id)?.deptUIInfo?.poseId ?? string.Empty);
