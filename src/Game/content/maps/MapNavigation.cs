@@ -22,4 +22,14 @@ public static class MapNavigation
     }
 
     public static int AreaMask(string area) => 1 << NavMesh.GetAreaFromName(area);
+
+    /// <summary>
+    /// The ground the customers' walking mesh is built from. Only the walkable ground: the wandering strips lie
+    /// over it (the lobby's waiting band runs the lobby's whole width, the corridor's stroll most of its), and a
+    /// customer walking with the walkable mask could not cross them if they were baked into its mesh.
+    /// </summary>
+    public static int CustomerSurfaceAreas => AreaMask(Walkable);
+
+    /// <summary>The ground the wandering mesh is built from: the strips where customers may stroll.</summary>
+    public static int WanderingSurfaceAreas => AreaMask(MoveAround);
 }

@@ -113,8 +113,8 @@ internal static class GameScene
     {
         var go = new GameObject("MapManager");
         var map = go.AddComponent<MapManager>();
-        map.navMesh = Surface(go, "NavMesh", MapNavigation.CustomerAgent, NavMesh.AllAreas);
-        map.navMeshMoveAround = Surface(go, "NavMeshMoveAround", MapNavigation.WanderingAgent, MapNavigation.AreaMask(MapNavigation.MoveAround));
+        map.navMesh = Surface(go, "NavMesh", MapNavigation.CustomerAgent, MapNavigation.CustomerSurfaceAreas);
+        map.navMeshMoveAround = Surface(go, "NavMeshMoveAround", MapNavigation.WanderingAgent, MapNavigation.WanderingSurfaceAreas);
         return map;
     }
 

@@ -29,8 +29,8 @@ public class MapTests : RuntimeTestBase
         _assets.InfoStudio.currentStudioConfig = studio;
         var go = new GameObject("MapManager");
         var manager = go.AddComponent<MapManager>();
-        manager.navMesh = Surface(go, MapNavigation.CustomerAgent, NavMesh.AllAreas);
-        manager.navMeshMoveAround = Surface(go, MapNavigation.WanderingAgent, MapNavigation.AreaMask(MapNavigation.MoveAround));
+        manager.navMesh = Surface(go, MapNavigation.CustomerAgent, MapNavigation.CustomerSurfaceAreas);
+        manager.navMeshMoveAround = Surface(go, MapNavigation.WanderingAgent, MapNavigation.WanderingSurfaceAreas);
         manager.StartComponent();
         return manager;
     }
@@ -103,24 +103,29 @@ public class MapTests : RuntimeTestBase
         Assert.Equal(1, Builds());
     }
 
-    [Fact]
-    public void Customers_can_walk_from_the_street_and_the_parking_lot_to_every_room_and_wander_in_the_lobby()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Customers_can_walk_from_the_street_and_the_parking_lot_to_every_room_and_wander_in_the_lobby(bool beach)
     {
-        var manager = Manager(_assets.BeachMap);
+        var manager = Manager(beach ? _assets.BeachMap : _assets.UrbanMap);
         manager.TestNavMesh();
         var module = manager.m_mapModule!;
-        var start = new Vector3(7.5f, 0f, 2.2f);
-        var targets = new[] { manager.m_safeTransLocker!, manager.m_safeTransHatha!, manager.m_safeTransGoat!, manager.m_exitDestination! }
+        var targets = new[] { manager.m_safeTransLocker!, manager.m_safeTransHatha!, manager.m_exitDestination! }
             .Concat(module.GetElementsT<PrefabModule>("lst_block_shop_spawn")!.Select(b => b!.Transform))
             .Concat(module.GetElementsT<PrefabModule>("checkin_counter_spawn")!.Select(c => c!.Transform));
-        var walk = new NavMeshQueryFilter { AgentTypeId = manager.navMesh!.AgentTypeId, AreaMask = NavMesh.AllAreas };
-        foreach (var target in targets)
+        // The customers' own mask: a walk on the walkable ground alone must reach every room and counter.
+        var walk = new NavMeshQueryFilter { AgentTypeId = manager.navMesh!.AgentTypeId, AreaMask = MapNavigation.AreaMask(MapNavigation.Walkable) };
+        foreach (var start in new[] { new Vector3(7.5f, 0f, 2.2f), new Vector3(-12f, 0f, 1f) })
         {
-            var path = new NavMeshPath();
-            Assert.True(NavMesh.CalculatePath(start, target.Position, walk, path), target.Name);
-            Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+            foreach (var target in targets)
+            {
+                var path = new NavMeshPath();
+                Assert.True(NavMesh.CalculatePath(start, target.Position, walk, path), target.Name);
+                Assert.True(path.Status == NavMeshPathStatus.PathComplete, $"{target.Name} from {start}: {path.Status}");
+            }
         }
-        var wander = new NavMeshQueryFilter { AgentTypeId = manager.navMeshMoveAround!.AgentTypeId, AreaMask = NavMesh.AllAreas };
+        var wander = new NavMeshQueryFilter { AgentTypeId = manager.navMeshMoveAround!.AgentTypeId, AreaMask = MapNavigation.AreaMask(MapNavigation.MoveAround) };
         Assert.True(NavMesh.SamplePosition(new Vector3(0.5f, 0f, 11f), out _, 0.5f, wander));
     }
 
