@@ -40,9 +40,9 @@ public static class PosePreviewRig
         };
         var holder = b.Point("CustomerHolder", Vector3.Zero);
         holder.LocalRotation = Quaternion.Euler(0f, 90f, 0f);
-        var tool = b.Point("ToolStand", new Vector3(0.95f, 0f, -0.2f), room);
-        var figure = PreviewFigureTemplate.Build(holder);
-        figure.SetActive(false);
+        // The tool stands where the customer poses, as on a work place in class; the room's turn sets it square.
+        var tool = b.Point("ToolStand", Vector3.Zero, room);
+        var models = PreviewCustomerTemplate.BuildAll(holder);
 
         var focus = b.Point("Focus", new Vector3(0f, 0.9f, 0f));
         var cameraGo = new GameObject("PreviewCamera");
@@ -69,12 +69,12 @@ public static class PosePreviewRig
         var preview = root.AddComponent<CameraPreviewPoseControl>();
         preview.cameraProjectorControl = projector;
         preview.customTransform = holder;
-        preview.cusTransform = figure.Transform;
+        preview.cusTransform = models.Count > 0 ? models[0].Transform : null;
         preview.transSpawnTool = tool;
         preview.transVirtualRoom = room;
-        preview.lstCusRenderers.Add(figure);
+        preview.lstCusRenderers.AddRange(models);
         preview.lstEnvironmentRenderers.AddRange(environment);
-        preview.poseCustomer = PreviewFigureTemplate.Pose;
+        preview.animatorOfCustomer = PreviewCustomerTemplate.AnimatorOf;
         preview.renderTexture = camera.TargetTexture;
         foreach (var renderer in environment) renderer.Enabled = false;
         return preview;
