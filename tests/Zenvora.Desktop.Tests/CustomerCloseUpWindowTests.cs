@@ -45,24 +45,12 @@ public sealed class CustomerCloseUpWindowTests : IDisposable
             var image = PngImage.Load(kept);
             Assert.Equal((540, 960), (image.Width, image.Height));
             // A close view shows figures and furniture in many shades, not an empty floor.
-            var colours = Colours(image);
+            var colours = ImageComparison.ColoursIn(image, 0, 120, 540, 840);
             Assert.True(colours > 40, $"the picture {shot} is nearly flat ({colours} colours)");
         }
     }
 
     private const string CloseUpShots = "shots";
-
-    private static int Colours(PngImage image)
-    {
-        var seen = new HashSet<int>();
-        for (var y = 120; y < 840; y += 2)
-            for (var x = 0; x < 540; x += 2)
-            {
-                var (r, g, b, _) = image[x, y];
-                seen.Add((r >> 3 << 10) | (g >> 3 << 5) | (b >> 3));
-            }
-        return seen.Count;
-    }
 
     public void Dispose()
     {

@@ -55,7 +55,7 @@ public sealed class DeptViewWindowTests : IDisposable
         Assert.True(ImageComparison.ChangedIn(images["main"], images["main-again"], 0, 120, 540, 960) < 3000, "closing did not bring the studio back");
         // The preview frame shows the figure and its room, not a flat fill; the next product's pose and the aerial
         // room's customer in the silk change the picture.
-        Assert.True(Colours(images["dept-view"], 30, 480, 220, 670) > 200, "the pose preview shows no picture");
+        Assert.True(ImageComparison.ColoursIn(images["dept-view"], 30, 480, 220, 670) > 200, "the pose preview shows no picture");
         Assert.True(ImageComparison.ChangedIn(images["dept-view"], images["dept-bought"], 30, 480, 220, 670) > 500, "the next product's pose did not show");
         Assert.True(ImageComparison.ChangedIn(images["dept-view"], images["aerial-view"], 30, 480, 220, 670) > 5000, "the aerial room's preview did not show");
         // The unlock pop-up dims the studio behind its card.
@@ -63,18 +63,6 @@ public sealed class DeptViewWindowTests : IDisposable
         // Buying changed the money line and the level, and little else of the sheet.
         Assert.True(ImageComparison.ChangedIn(images["dept-view"], images["dept-bought"], 0, 0, 270, 100) > 100, "the money line did not change");
         Assert.True(ImageComparison.ChangedIn(images["dept-view"], images["dept-bought"], 150, 425, 210, 455) > 20, "the level did not change");
-    }
-
-    private static int Colours(PngImage image, int x0, int y0, int x1, int y1)
-    {
-        var seen = new HashSet<int>();
-        for (var y = y0; y < y1; y++)
-            for (var x = x0; x < x1; x++)
-            {
-                var (r, g, b, _) = image[x, y];
-                seen.Add((r >> 2 << 12) | (g >> 2 << 6) | (b >> 2));
-            }
-        return seen.Count;
     }
 
     public void Dispose()
