@@ -3,7 +3,8 @@ namespace Zenvora.Desktop.Tests;
 /// <summary>
 /// The game from a save in a real window, used with the scripted mouse: the main screen over the studio, a tap on
 /// the hatha room opening its upgrade view with the pose preview, one profit level bought with a click, and the
-/// close back to the main screen, then the locked ball room's unlock view. The five pictures stay in the test output (screenshots/dept-view-*.png).
+/// close back to the main screen, the aerial room's view, then the locked ball room's unlock view. The six pictures
+/// stay in the test output (screenshots/dept-view-*.png); the preview's customer holds each dept's current pose.
 /// </summary>
 public sealed class DeptViewWindowTests : IDisposable
 {
@@ -16,7 +17,7 @@ public sealed class DeptViewWindowTests : IDisposable
         + "\"lockerRoomData\":{\"lvl\":1},\"arrCheckInData\":[{\"lvl\":1},{\"lvl\":0},{\"lvl\":-1},{\"lvl\":-1},{\"lvl\":-1},{\"lvl\":-1}]},"
         + "\"currency\":5000,\"money\":{\"number\":5000,\"text\":\"\"},\"moneyFactor\":1,\"currentTutorialId\":\"INTRO\",\"currentTutorialType\":\"M1\",\"checkFinishTutorial\":true}";
 
-    private static readonly string[] Shots = ["main", "dept-view", "dept-bought", "main-again", "unlock-view"];
+    private static readonly string[] Shots = ["main", "dept-view", "dept-bought", "main-again", "aerial-view", "unlock-view"];
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "zenvora-dept-view", Guid.NewGuid().ToString("N"));
 
@@ -26,15 +27,16 @@ public sealed class DeptViewWindowTests : IDisposable
         Directory.CreateDirectory(Path.Combine(_data, "Vlr"));
         File.WriteAllText(Path.Combine(_data, "Vlr", "UserInfo.dat"), Save);
 
-        var result = HostProcess.RunInWindow("--fixture", "dept-view", "--frames", "800", "--screenshot", Screenshots.PathOf("dept-view-end.png"), "--data-dir", _data);
+        var result = HostProcess.RunInWindow("--fixture", "dept-view", "--frames", "1000", "--screenshot", Screenshots.PathOf("dept-view-end.png"), "--data-dir", _data);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
         var log = File.ReadAllText(Path.Combine(_data, "zenvora.log"));
         Assert.DoesNotContain("[Error]", log);
         Assert.DoesNotContain("[Exception]", log);
         Assert.Contains("dept view fixture: main money=5000 hathaProfit=3 viewShown=False", log);
-        Assert.Contains("dept view fixture: opened money=5000 hathaProfit=3 viewShown=True levelText=4 preview=True", log);
-        Assert.Matches(@"dept view fixture: bought money=4\d\d\d hathaProfit=4 viewShown=True levelText=5 preview=True", log);
+        Assert.Contains("dept view fixture: opened money=5000 hathaProfit=3 viewShown=True levelText=4 preview=True dept=STORE01 posed=True", log);
+        Assert.Matches(@"dept view fixture: bought money=4\d\d\d hathaProfit=4 viewShown=True levelText=5 preview=True dept=STORE01 posed=True", log);
+        Assert.Matches(@"dept view fixture: aerial money=4\d\d\d hathaProfit=4 viewShown=True levelText=3 preview=True dept=STORE02 posed=True", log);
         Assert.Contains("dept view fixture: closed", log);
         Assert.Contains("viewShown=False levelText=5 preview=False", log);
         Assert.Contains("dept view fixture: unlock view shown=True name=", log);
@@ -51,25 +53,16 @@ public sealed class DeptViewWindowTests : IDisposable
         // The main screen leaves the studio in sight; the view covers it with its sheet, and closing brings it back.
         Assert.True(ImageComparison.ChangedIn(images["main"], images["dept-view"], 0, 360, 540, 960) > 100000, "the dept view did not open over the studio");
         Assert.True(ImageComparison.ChangedIn(images["main"], images["main-again"], 0, 120, 540, 960) < 3000, "closing did not bring the studio back");
-        // The preview frame shows the figure and its room, not a flat fill.
-        Assert.True(Colours(images["dept-view"], 30, 480, 220, 670) > 200, "the pose preview shows no picture");
+        // The preview frame shows the figure and its room, not a flat fill; the next product's pose and the aerial
+        // room's customer in the silk change the picture.
+        Assert.True(ImageComparison.ColoursIn(images["dept-view"], 30, 480, 220, 670) > 200, "the pose preview shows no picture");
+        Assert.True(ImageComparison.ChangedIn(images["dept-view"], images["dept-bought"], 30, 480, 220, 670) > 500, "the next product's pose did not show");
+        Assert.True(ImageComparison.ChangedIn(images["dept-view"], images["aerial-view"], 30, 480, 220, 670) > 5000, "the aerial room's preview did not show");
         // The unlock pop-up dims the studio behind its card.
         Assert.True(ImageComparison.ChangedIn(images["main-again"], images["unlock-view"], 0, 300, 540, 700) > 50000, "the unlock view did not open");
         // Buying changed the money line and the level, and little else of the sheet.
         Assert.True(ImageComparison.ChangedIn(images["dept-view"], images["dept-bought"], 0, 0, 270, 100) > 100, "the money line did not change");
         Assert.True(ImageComparison.ChangedIn(images["dept-view"], images["dept-bought"], 150, 425, 210, 455) > 20, "the level did not change");
-    }
-
-    private static int Colours(PngImage image, int x0, int y0, int x1, int y1)
-    {
-        var seen = new HashSet<int>();
-        for (var y = y0; y < y1; y++)
-            for (var x = x0; x < x1; x++)
-            {
-                var (r, g, b, _) = image[x, y];
-                seen.Add((r >> 2 << 12) | (g >> 2 << 6) | (b >> 2));
-            }
-        return seen.Count;
     }
 
     public void Dispose()

@@ -30,6 +30,19 @@ public sealed record ImageComparison(double MeanDifference, double ShareOfChange
         return new ImageComparison(sum / (pixels * 3.0), (double)changed / pixels);
     }
 
+    /// <summary>How many distinct colours (to 6 bits a channel) the box from (x0, y0) to (x1, y1) (top left, exclusive) holds.</summary>
+    public static int ColoursIn(PngImage image, int x0, int y0, int x1, int y1)
+    {
+        var seen = new HashSet<int>();
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+            {
+                var (r, g, b, _) = image[x, y];
+                seen.Add((r >> 2 << 12) | (g >> 2 << 6) | (b >> 2));
+            }
+        return seen.Count;
+    }
+
     /// <summary>How many pixels of the box from (x0, y0) to (x1, y1) (top left, exclusive) differ by more than 30 over the three channels.</summary>
     public static int ChangedIn(PngImage a, PngImage b, int x0, int y0, int x1, int y1)
     {

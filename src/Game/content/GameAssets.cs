@@ -116,6 +116,7 @@ public sealed partial class GameAssets
         registry._actionShowTutorialArrow_LockerRoom = AssetBuilder.Event("actionShowTutorialArrow_LockerRoom");
         registry._actionShowTutorialArrow_ParkingLot = AssetBuilder.Event("actionShowTutorialArrow_ParkingLot");
         registry._actionCameraFollow_ParkingLot = AssetBuilder.Event("actionCameraFollow_ParkingLot");
+        BindPoseControllers(registry);
 
         return new GameAssets(registry, urban, beach);
     }

@@ -1,4 +1,5 @@
 using Zenvora.Engine;
+using Zenvora.Engine.Animation;
 using Zenvora.Engine.Core;
 using Zenvora.Engine.Rendering;
 using Zenvora.Game.Core;
@@ -35,26 +36,32 @@ public sealed class CameraPreviewPoseControl : Behaviour
     /// <summary>The preview room, shown while the preview runs.</summary>
     public List<Renderer> lstEnvironmentRenderers = new();
 
-    /// <summary>Puts a customer model into the pose of a dept (model, dept id, pose id); the models' content sets it.</summary>
-    public Action<GameObject, string, string>? poseCustomer;
+    /// <summary>The animator of the customer model shown now; it plays the pose.</summary>
+    public Animator? cusAnimator;
+
+    /// <summary>Finds the animator of a customer model; the models' content sets it.</summary>
+    public Func<GameObject, Animator?>? animatorOfCustomer;
 
     /// <summary>The picture the preview camera draws into; the dept upgrade view shows it.</summary>
     public RenderTexture? renderTexture;
 
     public PrefabModule? m_prefabTool;
     public VisualState? vsStateTool;
+    public Animator? toolAnimator;
 
     private Vector3 _positionDefaultSpawnModel;
     private GameObject? _lastRendererUse;
     private int _toolAnimLastHashId = -1;
-    private string _lastPoseDept = string.Empty;
     private string _lastSlotPrefabId = string.Empty;
 
     /// <summary>The customer model shown now, or null.</summary>
     public GameObject? shownCustomer => m_isRunning ? _lastRendererUse : null;
 
-    /// <summary>The pose last given to the model (its hash), -1 after a clear.</summary>
+    /// <summary>The pose last given to the model and its tool (its hash), -1 after a clear.</summary>
     public int lastPoseHash => _toolAnimLastHashId;
+
+    /// <summary>The pose state the shown model holds now (its hash), 0 when none is shown or it has no poses.</summary>
+    public int shownPoseState => m_isRunning && cusAnimator is { HasController: true } ? cusAnimator.GetCurrentAnimatorStateInfo(0).ShortNameHash : 0;
 
     protected override void Start()
     {
@@ -83,7 +90,9 @@ public sealed class CameraPreviewPoseControl : Behaviour
         m_isRunning = turnOn;
         cameraProjectorControl?.UpdateStatusProjector(turnOn);
         foreach (var renderer in lstEnvironmentRenderers) renderer.Enabled = turnOn;
-        foreach (var model in lstCusRenderers) model.SetActive(false);
+        // A model put to sleep starts its animator afresh, so the one that may be shown again keeps its pose.
+        foreach (var model in lstCusRenderers)
+            if (!turnOn || !ReferenceEquals(model, _lastRendererUse)) model.SetActive(false);
     }
 
     /// <summary>Every frame from the game controller: the drag turns the camera while the preview runs.</summary>
@@ -106,26 +115,64 @@ public sealed class CameraPreviewPoseControl : Behaviour
         if (customTransform is not null) customTransform.LocalRotation = Quaternion.Identity;
         var poseId = details.deptUIInfo?.poseId ?? string.Empty;
         var hash = GlobalApi.GetHashIDToolYoga(poseId, deptId);
-        if (cusTransform is not null) cusTransform.LocalPosition = Vector3.Zero;
+        // Each model has its own animator, so the model is chosen before its pose is played.
         ShowRandomCustomer(isRandomCus);
-        // The same pose of the same dept is not struck again; a new one is.
-        if (_lastRendererUse is not null && (hash != _toolAnimLastHashId || !string.Equals(deptId, _lastPoseDept, StringComparison.Ordinal)))
-            poseCustomer?.Invoke(_lastRendererUse, deptId, poseId);
-        _lastPoseDept = deptId;
+        cusAnimator = _lastRendererUse is null ? null : animatorOfCustomer?.Invoke(_lastRendererUse);
+        cusTransform = _lastRendererUse?.Transform ?? cusTransform;
+        if (cusTransform is not null) cusTransform.LocalPosition = Vector3.Zero;
+        var controller = FilterAnimatorCusFollowDeptId(deptId);
+        if (cusAnimator is not null && controller is not null && !ReferenceEquals(cusAnimator.Controller, controller))
+            cusAnimator.Controller = controller;
+        if (cameraProjectorControl is not null) cameraProjectorControl.animatorCus = cusAnimator;
+        // The same pose already held is not struck again; a new one starts from its beginning.
+        if (cusAnimator is { HasController: true } && cusAnimator.GetCurrentAnimatorStateInfo(0).ShortNameHash != hash)
+            cameraProjectorControl?.PlayAnimWithHashId(hash);
         // Every opening starts from the resting angle, whatever the last drag left.
         cameraProjectorControl?.SetDefaultCameraValue();
         CustomizeForCusPose(deptId, poseId);
         SpawnToolYoga(details);
-        _toolAnimLastHashId = hash;
+        PlayTool(deptId, hash);
         return true;
+    }
+
+    /// <summary>The customers' pose controller of the dept's kind; any dept not named is a goat class.</summary>
+    public static AnimatorController? FilterAnimatorCusFollowDeptId(string? deptId) => GlobalVA.instance is null ? null : deptId switch
+    {
+        "STORE01" => GlobalVA.cusHathaRuntimeAnimator,
+        "STORE02" => GlobalVA.cusAerialRuntimeAnimator,
+        "STORE03" => GlobalVA.cusBallRuntimeAnimator,
+        "STORE04" => GlobalVA.cusWheelRuntimeAnimator,
+        _ => GlobalVA.cusGoatRuntimeAnimator,
+    };
+
+    /// <summary>The tools' controller of the dept's kind; any dept not named is a goat class.</summary>
+    public static AnimatorController? FilterAnimatorToolFollowDeptId(string? deptId) => GlobalVA.instance is null ? null : deptId switch
+    {
+        "STORE01" => GlobalVA.toolHathaRuntimeAnimator,
+        "STORE02" => GlobalVA.toolAerialRuntimeAnimator,
+        "STORE03" => GlobalVA.toolBallRuntimeAnimator,
+        "STORE04" => GlobalVA.toolWheelRuntimeAnimator,
+        _ => GlobalVA.toolGoatRuntimeAnimator,
+    };
+
+    // A tool that moves with the pose plays it too; a still tool only shows its working look.
+    private void PlayTool(string deptId, int hash)
+    {
+        if (toolAnimator is not null)
+        {
+            var controller = FilterAnimatorToolFollowDeptId(deptId);
+            if (!ReferenceEquals(toolAnimator.Controller, controller)) toolAnimator.Controller = controller;
+            else if (toolAnimator.HasController && hash != _toolAnimLastHashId) toolAnimator.Play(hash, 0, 0f);
+        }
+        _toolAnimLastHashId = hash;
     }
 
     public bool PreviewCharacterClear()
     {
         _toolAnimLastHashId = -1;
         _lastSlotPrefabId = string.Empty;
-        _lastPoseDept = string.Empty;
         StatusVirtualCameraOnChange(false);
+        if (cusAnimator is not null) cusAnimator.Controller = null;
         ReturnTool();
         if (customTransform is not null)
         {
@@ -136,19 +183,18 @@ public sealed class CameraPreviewPoseControl : Behaviour
         return true;
     }
 
+    /// <summary>
+    /// Shows the last model again, or without one or when asked a model picked at random. Only a model that goes
+    /// out of sight is put to sleep, so the one that stays holds its pose without starting it over.
+    /// </summary>
     public void ShowRandomCustomer(bool isRandomCus)
     {
-        _lastRendererUse?.SetActive(false);
-        if (!isRandomCus && _lastRendererUse is not null)
-        {
-            _lastRendererUse.SetActive(true);
-            return;
-        }
-        if (lstCusRenderers.Count == 0) return;
-        // The last model chosen, even after a random pick, must be posed again.
-        _toolAnimLastHashId = -1;
-        _lastRendererUse = lstCusRenderers[GameObject.Runtime.Random.Range(0, lstCusRenderers.Count)];
-        _lastRendererUse.SetActive(true);
+        var next = _lastRendererUse;
+        if ((isRandomCus || next is null) && lstCusRenderers.Count > 0)
+            next = lstCusRenderers[GameObject.Runtime.Random.Range(0, lstCusRenderers.Count)];
+        if (_lastRendererUse is not null && !ReferenceEquals(_lastRendererUse, next)) _lastRendererUse.SetActive(false);
+        _lastRendererUse = next;
+        _lastRendererUse?.SetActive(true);
     }
 
     /// <summary>Places the model holder and turns the room for the particular pose.</summary>
@@ -179,6 +225,9 @@ public sealed class CameraPreviewPoseControl : Behaviour
             if (m_prefabTool.GetElementT<Transform>("rotate", false) is { } rotate) rotate.LocalPosition = Vector3.Zero;
             vsStateTool = m_prefabTool.GetElementT<VisualState>("vsStateTool", false);
             vsStateTool?.SetState(1, true);
+            foreach (var sprite in m_prefabTool.GetElementsT<Renderer>("spriteRenderer", false) ?? []) if (sprite is not null) sprite.Enabled = false;
+            toolAnimator = m_prefabTool.GetElementT<Animator>("animator", false);
+            if (toolAnimator is not null) toolAnimator.Enabled = true;
             go!.Transform.LocalPosition = Vector3.Zero;
             go.SetActive(true);
         }
@@ -192,7 +241,9 @@ public sealed class CameraPreviewPoseControl : Behaviour
             m_prefabTool.GameObject.SetActive(false);
             EasyPool.Return(m_prefabTool.GameObject);
         }
+        if (toolAnimator is not null) toolAnimator.Controller = null;
         m_prefabTool = null;
         vsStateTool = null;
+        toolAnimator = null;
     }
 }

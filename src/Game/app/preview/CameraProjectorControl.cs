@@ -1,5 +1,6 @@
 using System.Collections;
 using Zenvora.Engine;
+using Zenvora.Engine.Animation;
 using Zenvora.Engine.Core;
 using Zenvora.Engine.Input;
 using Zenvora.Engine.Rendering;
@@ -27,6 +28,9 @@ public sealed class CameraProjectorControl : Behaviour
     public bool isTouching;
     public bool isInverseX = true;
 
+    /// <summary>The animator that plays the pose; the preview sets it.</summary>
+    public Animator? animatorCus;
+
     private bool _statusPinch;
     private Routine? _routineResetCustomerRotate;
 
@@ -48,6 +52,13 @@ public sealed class CameraProjectorControl : Behaviour
         StandBack();
         cameraLocalPositionCurrent = cameraPreviewTransform.LocalPosition;
         cameraLocalRotateCurrent = cameraPreviewTransform.LocalEulerAngles;
+    }
+
+    /// <summary>Plays the pose <paramref name="hashId"/> from its start, with the camera back at rest.</summary>
+    public void PlayAnimWithHashId(int hashId)
+    {
+        animatorCus?.Play(hashId, 0, 0f);
+        SetDefaultCameraValue();
     }
 
     /// <summary>The camera's resting place, where every preview starts.</summary>

@@ -19,8 +19,14 @@ public static class PosePreviewRig
     public const int PictureSize = 384;
     public const float FieldOfView = 20f;
 
-    /// <summary>The camera's resting turn: a little from above, three quarters to the figure's front.</summary>
-    public static readonly Vector3 CameraRest = new(12f, -116f, 0f);
+    /// <summary>
+    /// The camera's resting turn: a little from above, three quarters to the figure's front, looking the way the sun
+    /// shines so the side of the figure it sees is the lit one.
+    /// </summary>
+    public static readonly Vector3 CameraRest = new(10f, -64f, 0f);
+
+    /// <summary>How far the camera stands from the figure: a standing customer with raised arms fills the frame.</summary>
+    public const float CameraDistance = 5.2f;
 
     public static CameraPreviewPoseControl Build()
     {
@@ -40,11 +46,11 @@ public static class PosePreviewRig
         };
         var holder = b.Point("CustomerHolder", Vector3.Zero);
         holder.LocalRotation = Quaternion.Euler(0f, 90f, 0f);
-        var tool = b.Point("ToolStand", new Vector3(0.95f, 0f, -0.2f), room);
-        var figure = PreviewFigureTemplate.Build(holder);
-        figure.SetActive(false);
+        // The tool stands where the customer poses, as on a work place in class; the room's turn sets it square.
+        var tool = b.Point("ToolStand", Vector3.Zero, room);
+        var models = PreviewCustomerTemplate.BuildAll(holder);
 
-        var focus = b.Point("Focus", new Vector3(0f, 0.9f, 0f));
+        var focus = b.Point("Focus", new Vector3(0f, 0.66f, 0f));
         var cameraGo = new GameObject("PreviewCamera");
         cameraGo.Transform.SetParent(root.Transform, worldPositionStays: false);
         var camera = cameraGo.AddComponent<Camera>();
@@ -61,6 +67,7 @@ public static class PosePreviewRig
         projector.cameraPreview = camera;
         projector.cameraPreviewTransform = cameraGo.Transform;
         projector.targetFocus = focus;
+        projector.distanceToTarget = CameraDistance;
         cameraGo.Transform.LocalRotation = Quaternion.Euler(CameraRest);
         cameraGo.Transform.Position = focus.Position - cameraGo.Transform.Forward * projector.distanceToTarget;
         projector.cameraDefaultLocalPos = cameraGo.Transform.LocalPosition;
@@ -69,12 +76,12 @@ public static class PosePreviewRig
         var preview = root.AddComponent<CameraPreviewPoseControl>();
         preview.cameraProjectorControl = projector;
         preview.customTransform = holder;
-        preview.cusTransform = figure.Transform;
+        preview.cusTransform = models.Count > 0 ? models[0].Transform : null;
         preview.transSpawnTool = tool;
         preview.transVirtualRoom = room;
-        preview.lstCusRenderers.Add(figure);
+        preview.lstCusRenderers.AddRange(models);
         preview.lstEnvironmentRenderers.AddRange(environment);
-        preview.poseCustomer = PreviewFigureTemplate.Pose;
+        preview.animatorOfCustomer = PreviewCustomerTemplate.AnimatorOf;
         preview.renderTexture = camera.TargetTexture;
         foreach (var renderer in environment) renderer.Enabled = false;
         return preview;

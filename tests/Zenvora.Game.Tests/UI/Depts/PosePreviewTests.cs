@@ -2,8 +2,9 @@ using Zenvora.Engine;
 using Zenvora.Engine.Core;
 using Zenvora.Engine.Rendering;
 using Zenvora.Game.App;
-using Zenvora.Game.Content.Templates;
 using Zenvora.Game.Core;
+using Zenvora.Game.Data;
+using Zenvora.Game.World.Customers;
 
 namespace Zenvora.Game.Tests.UI.Depts;
 
@@ -28,41 +29,67 @@ public sealed class PosePreviewTests : DeptViewTestBase
     }
 
     [Fact]
-    public void The_preview_films_its_figure_and_tool_while_on_and_the_same_dept_again_strikes_no_new_pose()
+    public void The_customer_holds_the_current_product_s_pose_and_an_upgrade_to_the_next_product_changes_it()
     {
-        // The depts in the world name their current tool on their descriptors.
         Dept(0).slotPrefabId = "tool_mat";
-        Dept(1).slotPrefabId = "tool_silk";
-        var poses = 0;
-        var pose = Preview.poseCustomer!;
-        Preview.poseCustomer = (model, dept, id) =>
-        {
-            poses++;
-            pose(model, dept, id);
-        };
+        SetDept(0, 3);
+        var view = UpgradeView();
+        Open(view, 0);
 
+        var figure = Preview.shownCustomer;
+        Assert.NotNull(figure);
+        Assert.StartsWith("Customer_", figure!.Name, StringComparison.Ordinal);
+        Assert.True(figure.ActiveInHierarchy);
+        var outfits = figure.GetComponent<PrefabModule>()!.GetElementsT<CustomerOutfit>("skinYoga")!;
+        Assert.All(outfits[0]!.pieces, p => Assert.False(p.Enabled));
+        Assert.All(outfits[1]!.pieces, p => Assert.True(p.Enabled));
+        Assert.Equal("pose_hatha_01", Dept(0).deptUIInfo!.poseId);
+        Assert.Equal(AnimHash.pose_hatha_01, Preview.shownPoseState);
+        Assert.Equal("tool_mat", Preview.m_prefabTool!.Name);
+        Assert.Equal(1, Preview.vsStateTool!.state);
+        var firstStance = Stance(figure);
+
+        // The same dept again holds the pose it has instead of striking it anew.
+        var held = Preview.cusAnimator!.GetCurrentAnimatorStateInfo(0).NormalizedTime;
+        Assert.True(held > 0f);
         Assert.Equal(true, ApiSystem.Execute(CameraPreviewPoseControl.CMD_PreviewCharacterYoga, ["STORE01", false]));
-        var tool = Preview.m_prefabTool;
-        Assert.Equal(true, ApiSystem.Execute(CameraPreviewPoseControl.CMD_PreviewCharacterYoga, ["STORE01", false]));
+        Frames(1);
+        Assert.True(Preview.cusAnimator.GetCurrentAnimatorStateInfo(0).NormalizedTime >= held);
 
-        Assert.True(Preview.m_isRunning);
-        Assert.True(PreviewCamera.Enabled);
-        Assert.NotNull(PreviewCamera.TargetTexture);
-        Assert.NotNull(Preview.shownCustomer);
-        Assert.True(Preview.shownCustomer!.ActiveSelf);
-        Assert.All(Preview.lstEnvironmentRenderers, r => Assert.True(r.Enabled));
-        Assert.NotNull(tool);
-        Assert.Same(tool, Preview.m_prefabTool);
-        Assert.Equal(1, poses);
+        Press(view.deptBtn.m_upgradeBtn);
 
-        Assert.Equal(true, ApiSystem.Execute(CameraPreviewPoseControl.CMD_PreviewCharacterYoga, ["STORE02", false]));
-        Assert.Equal(2, poses);
-        Assert.NotSame(tool, Preview.m_prefabTool);
+        Assert.Equal(4, SavedDept(0).lvlProfit);
+        Assert.Equal("pose_hatha_02", Dept(0).deptUIInfo!.poseId);
+        Assert.Same(figure, Preview.shownCustomer);
+        Assert.Equal(AnimHash.pose_hatha_02, Preview.shownPoseState);
+        Assert.NotEqual(firstStance, Stance(figure));
 
-        Assert.Equal(true, ApiSystem.Execute(CameraPreviewPoseControl.CMD_PreviewCharacterClear, ApiSystem.NO_PARAMS));
-        Assert.False(PreviewCamera.Enabled);
+        Press(view.m_exitBtn);
         Assert.Null(Preview.shownCustomer);
+        Assert.False(figure.ActiveSelf);
+        Assert.False(Preview.cusAnimator.HasController);
         Assert.Equal(-1, Preview.lastPoseHash);
+    }
+
+    [Theory]
+    [InlineData(0, "STORE01", "tool_mat")]
+    [InlineData(1, "STORE02", "tool_silk")]
+    [InlineData(2, "STORE03", "tool_ball")]
+    [InlineData(3, "STORE04", "tool_wheel")]
+    public void Each_dept_poses_the_customer_with_its_kind_s_poses_beside_its_tool(int index, string deptId, string tool)
+    {
+        Dept(index).slotPrefabId = tool;
+        SetDept(index, 0);
+
+        Assert.Equal(true, ApiSystem.Execute(CameraPreviewPoseControl.CMD_PreviewCharacterYoga, [deptId, true]));
+        Frames(2);
+
+        Assert.Same(CameraPreviewPoseControl.FilterAnimatorCusFollowDeptId(deptId), Preview.cusAnimator!.Controller);
+        Assert.NotNull(Preview.cusAnimator.Controller);
+        Assert.Equal(GlobalApi.GetHashIDToolYoga(Dept(index).deptUIInfo!.poseId, deptId), Preview.shownPoseState);
+        Assert.Equal(tool, Preview.m_prefabTool!.Name);
+        Assert.True(Preview.m_prefabTool.GameObject.ActiveInHierarchy);
+        Assert.Single(Preview.lstCusRenderers, m => m.ActiveSelf);
     }
 
     [Fact]
@@ -106,20 +133,17 @@ public sealed class PosePreviewTests : DeptViewTestBase
         Assert.True(Quaternion.Angle(Quaternion.Euler(0f, roomYaw, 0f), Preview.transVirtualRoom!.LocalRotation) < 0.01f);
     }
 
-    [Fact]
-    public void Every_kind_of_class_gives_the_figure_its_own_stance()
+    // Where every joint of the model is turned: two stances differ when any joint does.
+    private static string Stance(GameObject figure)
     {
-        var figure = PreviewFigureTemplate.Build(new GameObject("Holder").Transform);
-        var module = figure.GetComponent<PrefabModule>()!;
-        var stances = new List<string>();
-        foreach (var dept in (string[])["STORE01", "STORE02", "STORE03", "STORE04", "STORE05"])
+        var parts = new List<string>();
+        void Walk(Transform t)
         {
-            PreviewFigureTemplate.Pose(figure, dept, string.Empty);
-            stances.Add(string.Join(";", ((string[])["hips", "torso", "armLeft", "armRight", "legLeft", "legRight"])
-                .Select(part => module.GetElementT<Transform>(part)!).Select(t => $"{t.LocalPosition}{t.LocalRotation}")));
+            parts.Add($"{t.LocalPosition}{t.LocalRotation}");
+            for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i));
         }
-
-        Assert.Equal(stances.Count, stances.Distinct().Count());
+        Walk(figure.Transform);
+        return string.Join(";", parts);
     }
 
     // The game controller's part: the preview's update every frame.

@@ -60,9 +60,9 @@ internal static class CustomerSkeleton
         var clip = AnimationClip.Create(name, length, loop: true);
         var s = Stand with { ArmLZ = -150f, ArmRZ = 150f, ElbowL = -20f, ElbowR = -20f };
         Write(clip, s, length, 2f);
-        clip.SetCurves("ArmL", typeof(Transform), "LocalEulerAngles", Const(0f, length),
+        clip.SetCurves(PathOf("ArmL"), typeof(Transform), "LocalEulerAngles", Const(0f, length),
             Const(0f, length), AnimationCurve.Smooth((0f, -150f), (length / 2, -130f), (length, -150f)));
-        clip.SetCurves("ArmR", typeof(Transform), "LocalEulerAngles", Const(0f, length),
+        clip.SetCurves(PathOf("ArmR"), typeof(Transform), "LocalEulerAngles", Const(0f, length),
             Const(0f, length), AnimationCurve.Smooth((0f, 150f), (length / 2, 130f), (length, 150f)));
         return clip;
     }
@@ -82,11 +82,26 @@ internal static class CustomerSkeleton
         Rot(clip, "KneeR", Const(s.KneeR, length), Const(0f, length), Const(0f, length));
     }
 
-    private static void Rot(AnimationClip clip, string path, AnimationCurve? x, AnimationCurve? y, AnimationCurve? z)
+    private static void Rot(AnimationClip clip, string joint, AnimationCurve? x, AnimationCurve? y, AnimationCurve? z)
     {
         if (x is null || y is null || z is null) return;
-        clip.SetCurves(path, typeof(Transform), "LocalEulerAngles", x, y, z);
+        clip.SetCurves(PathOf(joint), typeof(Transform), "LocalEulerAngles", x, y, z);
     }
+
+    // Clips find their joints by the path from the animated body, one name per level of the skeleton.
+    private static string PathOf(string joint) => joint switch
+    {
+        "Lift" => "Lift",
+        "Hips" => "Lift/Hips",
+        "Spine" => "Lift/Hips/Spine",
+        "ArmL" or "ArmR" => "Lift/Hips/Spine/" + joint,
+        "ElbowL" => "Lift/Hips/Spine/ArmL/ElbowL",
+        "ElbowR" => "Lift/Hips/Spine/ArmR/ElbowR",
+        "LegL" or "LegR" => "Lift/Hips/" + joint,
+        "KneeL" => "Lift/Hips/LegL/KneeL",
+        "KneeR" => "Lift/Hips/LegR/KneeR",
+        _ => joint,
+    };
 
     private static AnimationCurve Const(float value, float length) => AnimationCurve.Constant(0f, length, value);
 
