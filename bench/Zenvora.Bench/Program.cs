@@ -4,12 +4,22 @@ namespace Zenvora.Bench;
 
 /// <summary>
 /// Runs the benchmarks of every subsystem: `dotnet run -c Release --project bench/Zenvora.Bench -- --filter '*Frame*'`.
-/// With no arguments BenchmarkDotNet asks which to run.
+/// With no arguments BenchmarkDotNet asks which to run; `--frames` prints the full studio's frame-by-frame figures.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is ["--frames"])
+        {
+            Boot.FrameProbe.Run();
+            return 0;
+        }
+        if (args is ["--allocations", ..])
+        {
+            Boot.AllocationProbe.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 300);
+            return 0;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
