@@ -9,6 +9,7 @@ namespace Zenvora.Bench.Boot;
 internal sealed class AllocationProbe : EventListener
 {
     private readonly Dictionary<string, long> _bytes = new();
+    private const int Frames = 6000;
     private bool _on;
 
     public static void Run(int customers)
@@ -18,12 +19,12 @@ internal sealed class AllocationProbe : EventListener
         using var probe = new AllocationProbe();
         var before = GC.GetAllocatedBytesForCurrentThread();
         probe._on = true;
-        studio.Runtime.RunFrames(3000);
+        studio.Runtime.RunFrames(Frames);
         probe._on = false;
-        Console.WriteLine($"{(GC.GetAllocatedBytesForCurrentThread() - before) / 3000.0:F0} B/frame over 3000 frames");
+        Console.WriteLine($"{(GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames:F0} B/frame over {Frames} frames");
         lock (probe._bytes)
             foreach (var (type, bytes) in probe._bytes.OrderByDescending(p => p.Value).Take(40))
-                Console.WriteLine($"{bytes / 3000.0,10:F0} B/frame  {type}");
+                Console.WriteLine($"{bytes / (double)Frames,10:F0} B/frame  {type}");
     }
 
     protected override void OnEventSourceCreated(EventSource source)

@@ -28,7 +28,7 @@ internal sealed class FullStudio : IDisposable
 
     public FullStudio(int customers, string depts, int overflowPlaces)
     {
-        Log.ConsoleEnabled = false;
+        Log.ConsoleEnabled = Environment.GetEnvironmentVariable("ZENVORA_BENCH_LOG") == "1";
         _dir = Path.Combine(Path.GetTempPath(), "zenvora-bench-studio-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(_dir, "Vlr"));
         File.WriteAllText(Path.Combine(_dir, "Vlr", "UserInfo.dat"),

@@ -26,11 +26,12 @@ internal sealed class AnimatorParameters
         }
     }
 
-    public int IndexOf(int hash, string owner, string what)
+    /// <summary>The parameter's index; <paramref name="what"/> names it in the warning (its hash when null, so that a lookup by hash builds no text).</summary>
+    public int IndexOf(int hash, string owner, string? what)
     {
         var index = _controller?.FindParameterIndex(hash) ?? -1;
         if (index < 0 && _controller is not null)
-            Log.Warning($"Animator on '{owner}': controller '{_controller.Name}' has no parameter {what}.");
+            Log.Warning($"Animator on '{owner}': controller '{_controller.Name}' has no parameter {what ?? hash.ToString()}.");
         return index;
     }
 
