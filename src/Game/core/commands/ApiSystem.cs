@@ -69,8 +69,7 @@ public static class ApiSystem
         }
         catch (Exception e)
         {
-            // An exception-level entry carries the whole error and its stack to the crash reporter.
-            if (isLog) Log.Exception(string.Format(CultureInfo.InvariantCulture, "Exception when executing command {0} \n {1}", commandId, e), e);
+            LogFailure(commandId, e);
             return null;
         }
     }
@@ -92,6 +91,24 @@ public static class ApiSystem
     public static R? Execute<R, A1>(string commandId, A1 p1) =>
         TypedCommand<R, A1>.Find(commandId) is { } typed ? RunTyped<R, A1>(commandId, typed, p1) : Cast<R>(commandId, Execute(commandId, [p1]));
 
+    /// <summary>
+    /// The answer of a command without arguments read as a value, or <paramref name="fallback"/> when the command is
+    /// missing, fails, or answers anything else; for the screens that ask every frame and must never throw.
+    /// </summary>
+    public static R ExecuteOr<R>(string commandId, R fallback) where R : struct
+    {
+        if (TypedCommand<R>.Find(commandId) is not Func<R> typed) return Execute(commandId, NO_PARAMS) is R answer ? answer : fallback;
+        try
+        {
+            return typed();
+        }
+        catch (Exception e)
+        {
+            LogFailure(commandId, e);
+            return fallback;
+        }
+    }
+
     public static R? Execute<R, A1, A2>(string commandId, A1 p1, A2 p2) => Cast<R>(commandId, Execute(commandId, [p1, p2]));
 
     public static R? Execute<R, A1, A2, A3>(string commandId, A1 p1, A2 p2, A3 p3) =>
@@ -108,7 +125,7 @@ public static class ApiSystem
         }
         catch (Exception e)
         {
-            if (isLog) Log.Exception(string.Format(CultureInfo.InvariantCulture, "Exception when executing command {0} \n {1}", commandId, e), e);
+            LogFailure(commandId, e);
         }
         return Cast<R>(commandId, null);
     }
@@ -166,6 +183,12 @@ public static class ApiSystem
             throw new NullReferenceException($"Command {commandId} gave no result; a {typeof(R).Name} was expected.");
         }
         throw new InvalidCastException($"Command {commandId} answered a {result.GetType().Name}; a {typeof(R).Name} was expected.");
+    }
+
+    // An exception-level entry carries the whole error and its stack to the crash reporter.
+    private static void LogFailure(string commandId, Exception e)
+    {
+        if (isLog) Log.Exception(string.Format(CultureInfo.InvariantCulture, "Exception when executing command {0} \n {1}", commandId, e), e);
     }
 
     private static void LogWarning(string message)
