@@ -149,6 +149,7 @@ public class ApiSystemTests : RuntimeTestBase
         Assert.True(ApiSystem.isLog);
         Assert.Null(ApiSystem.Execute<string>("k"));
     }
+
     [Fact]
     public void A_typed_twin_answers_the_typed_calls_and_the_plain_handler_the_rest()
     {
