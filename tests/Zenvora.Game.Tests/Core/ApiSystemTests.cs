@@ -194,4 +194,21 @@ public class ApiSystemTests : RuntimeTestBase
         Assert.Null(ApiSystem.Execute<string, string>("getDeptInfo", "STORE01"));
         Assert.Equal(2, Logged.Count(e => e.Type == LogType.Exception && e.Message.StartsWith("Exception when executing command get", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void ExecuteOr_answers_the_fallback_for_a_missing_failed_or_other_typed_command()
+    {
+        ApiSystem.isLog = false;
+        ApiSystem.AddCommand("getUserMoney", _ => 12d, true);
+        ApiSystem.AddTypedCommand("getUserMoney", () => 12d);
+        ApiSystem.AddCommand("checkFinishTutorial", _ => "yes", true);
+        ApiSystem.AddCommand("parkingLotGetLevel", _ => throw new InvalidOperationException("boom"), true);
+        ApiSystem.AddTypedCommand<int>("parkingLotGetLevel", () => throw new InvalidOperationException("boom"));
+
+        Assert.Equal(12d, ApiSystem.ExecuteOr("getUserMoney", 0d));
+        Assert.Equal(-1d, ApiSystem.ExecuteOr("nothing", -1d));
+        Assert.False(ApiSystem.ExecuteOr("checkFinishTutorial", false));
+        Assert.Equal(7, ApiSystem.ExecuteOr("parkingLotGetLevel", 7));
+        Assert.Equal(3f, ApiSystem.ExecuteOr("getUserMoney", 3f));
+    }
 }
