@@ -77,8 +77,10 @@ internal sealed class AnimatorParameters
     /// <summary>Clears the triggers a transition used, so one trigger fires one transition.</summary>
     public void ConsumeTriggers(IReadOnlyList<AnimatorCondition> conditions)
     {
-        foreach (var c in conditions)
+        // By index: a foreach over the interface would box its enumerator at every transition.
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             var index = _controller?.FindParameterIndex(c.ParameterHash) ?? -1;
             if (index >= 0 && TypeAt(index) == AnimatorControllerParameterType.Trigger) _bools[index] = false;
         }

@@ -15,7 +15,8 @@ public sealed partial class Async : Behaviour
     private static Async? _api;
     private static List<AsyncCallback> _queue = new();
     private static Dictionary<string, AsyncCallback> _idMap = new(StringComparer.Ordinal);
-    private static Locker _locker = new();
+    // Guards the queue and the id table; a lock of its own kind, which costs little on the one thread that uses it.
+    private static Lock _locker = new();
     private static bool _isDestroyed;
     private static bool _isPlaying;
 
