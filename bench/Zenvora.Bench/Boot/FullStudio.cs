@@ -28,6 +28,7 @@ internal sealed class FullStudio : IDisposable
 
     public FullStudio(int customers, string depts, int overflowPlaces)
     {
+        // ZENVORA_BENCH_LOG=1 shows the game's log, for when a setup does not reach the ready game.
         Log.ConsoleEnabled = Environment.GetEnvironmentVariable("ZENVORA_BENCH_LOG") == "1";
         _dir = Path.Combine(Path.GetTempPath(), "zenvora-bench-studio-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(_dir, "Vlr"));
