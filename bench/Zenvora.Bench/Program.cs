@@ -4,13 +4,24 @@ namespace Zenvora.Bench;
 
 /// <summary>
 /// Runs the benchmarks of every subsystem: `dotnet run -c Release --project bench/Zenvora.Bench -- --filter '*Frame*'`.
-/// With no arguments BenchmarkDotNet asks which to run. `-- balance` plays the game instead (see tools/balance.sh).
+/// With no arguments BenchmarkDotNet asks which to run; `--frames` prints the full studio's frame-by-frame figures;
+/// `-- balance` plays the game instead (see tools/balance.sh).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "balance") return Balance.BalanceCommand.Run(args[1..]);
+        if (args is ["--frames"])
+        {
+            Boot.FrameProbe.Run();
+            return 0;
+        }
+        if (args is ["--allocations", ..])
+        {
+            Boot.AllocationProbe.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 300);
+            return 0;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

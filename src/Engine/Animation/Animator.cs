@@ -177,7 +177,7 @@ public sealed class Animator : Behaviour, IFrameListMember
     public float GetFloat(int hash) => Param(hash, null) is var i and >= 0 ? _parameters.GetFloat(i) : 0f;
 
     /// <summary>The index of a parameter, or -1 with a warning naming it.</summary>
-    private int Param(int hash, string? name) => _parameters.IndexOf(hash, Name, name ?? hash.ToString());
+    private int Param(int hash, string? name) => _parameters.IndexOf(hash, Name, name);
 
     private void SetBoolAt(int index, bool value)
     {

@@ -26,11 +26,12 @@ internal sealed class AnimatorParameters
         }
     }
 
-    public int IndexOf(int hash, string owner, string what)
+    /// <summary>The parameter's index; <paramref name="what"/> names it in the warning (its hash when null, so that a lookup by hash builds no text).</summary>
+    public int IndexOf(int hash, string owner, string? what)
     {
         var index = _controller?.FindParameterIndex(hash) ?? -1;
         if (index < 0 && _controller is not null)
-            Log.Warning($"Animator on '{owner}': controller '{_controller.Name}' has no parameter {what}.");
+            Log.Warning($"Animator on '{owner}': controller '{_controller.Name}' has no parameter {what ?? hash.ToString()}.");
         return index;
     }
 
@@ -76,8 +77,10 @@ internal sealed class AnimatorParameters
     /// <summary>Clears the triggers a transition used, so one trigger fires one transition.</summary>
     public void ConsumeTriggers(IReadOnlyList<AnimatorCondition> conditions)
     {
-        foreach (var c in conditions)
+        // By index: a foreach over the interface would box its enumerator at every transition.
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             var index = _controller?.FindParameterIndex(c.ParameterHash) ?? -1;
             if (index >= 0 && TypeAt(index) == AnimatorControllerParameterType.Trigger) _bools[index] = false;
         }

@@ -49,7 +49,8 @@ public sealed class GameObject : EngineObject
     /// <summary>Active itself and every parent active.</summary>
     public bool ActiveInHierarchy => _activeSelf && !IsDestroyed && (Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy);
 
-    internal IReadOnlyList<Component> ComponentList => _components;
+    // The list itself, so that the lifecycle walks (every activation) enumerate it without boxing.
+    internal List<Component> ComponentList => _components;
 
     /// <summary>Activating wakes and enables the hierarchy's components; deactivating disables them and stops their routines.</summary>
     public void SetActive(bool value)

@@ -197,8 +197,12 @@ public sealed class RectTransform : Component
     /// <summary>Runs pending layout; a rectangle that was never laid out asks for a pass first.</summary>
     private void EnsureLaidOut()
     {
-        if (!_laidOut) MarkLayoutDirty();
-        UiSystem.EnsureLayoutFor(this);
+        if (IsDestroyed || UiSystem.Peek(GameObject.Runtime) is not { } ui || (_laidOut && ui.IsUpToDate)) return;
+        // No walk or layout changes a rectangle that no layout can reach (under a hidden view's disabled canvas);
+        // reading one, as a hidden scroll view does every frame, would otherwise run both for nothing.
+        if (!ui.CanReach(this)) return;
+        if (!_laidOut) ui.MarkLayoutDirty();
+        ui.EnsureLayout();
     }
 
     internal Vector2 AnchorSpan() => new(RefSpan.x * (_anchorMax.x - _anchorMin.x), RefSpan.y * (_anchorMax.y - _anchorMin.y));

@@ -98,6 +98,9 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>Walked this frame with no layout pending: <see cref="EnsureLayout"/> would do nothing.</summary>
+    internal bool IsUpToDate => _layoutRunning || (_walkedFrame == _runtime.Time.FrameCount && !_layoutDirty);
+
     internal static void EnsureLayoutFor(RectTransform rect)
     {
         if (rect.IsDestroyed) return;
@@ -115,6 +118,21 @@ public sealed class UiSystem
             if (item.Graphic.RectTransform.ContainsScreenPoint(screenPoint)) return item.Graphic;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Whether a layout run can reach <paramref name="rect"/>: an enabled canvas at or above it, joined to it by
+    /// rectangles all the way (the layout walks only from the enabled canvases, and only through rectangles).
+    /// </summary>
+    internal bool CanReach(RectTransform rect)
+    {
+        for (var t = rect.Transform; t is not null; t = t.Parent)
+        {
+            var go = t.GameObject;
+            if (go.GetComponent<RectTransform>() is null) return false;
+            if (go.GetComponent<Canvas>() is { } canvas && _canvases.Contains(canvas)) return true;
+        }
+        return false;
     }
 
     internal void Register(Canvas canvas)

@@ -153,4 +153,26 @@ public sealed class LayoutTests : UiTestBase
         Assert.Equal(0, allocated);
         Assert.True(EventSystem.Of(Runtime).IsPointerOverUI);
     }
+
+    [Fact]
+    public void A_rectangle_under_a_disabled_canvas_waits_and_is_laid_out_once_its_canvas_is_enabled()
+    {
+        var canvas = MakeCanvas("C");
+        canvas.Enabled = false;
+        var panel = RectTransform.Create("Panel", canvas.Transform);
+        panel.Stretch(left: 40f, bottom: 100f, right: 60f, top: 20f);
+        Runtime.Step();
+
+        var waiting = panel.Rect;
+        Assert.NotEqual(new Rect(-490f, -900f, 980f, 1800f), waiting);
+        Assert.Equal(waiting, panel.Rect);
+
+        canvas.Enabled = true;
+        Assert.Equal(new Rect(-490f, -900f, 980f, 1800f), panel.Rect);
+        canvas.Enabled = false;
+        panel.Stretch(left: 0f, bottom: 0f, right: 0f, top: 0f);
+        Runtime.Step();
+        canvas.Enabled = true;
+        Assert.Equal(new Rect(-540f, -960f, 1080f, 1920f), panel.Rect);
+    }
 }

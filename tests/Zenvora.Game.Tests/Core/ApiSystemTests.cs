@@ -149,4 +149,66 @@ public class ApiSystemTests : RuntimeTestBase
         Assert.True(ApiSystem.isLog);
         Assert.Null(ApiSystem.Execute<string>("k"));
     }
+
+    [Fact]
+    public void A_typed_twin_answers_the_typed_calls_and_the_plain_handler_the_rest()
+    {
+        var plain = 0;
+        ApiSystem.AddCommand("getLevelDept", args => { plain++; return ((string)args[0]!).Length; }, true);
+        ApiSystem.AddTypedCommand<int, string>("getLevelDept", id => id.Length * 10);
+
+        Assert.Equal(70, ApiSystem.Execute<int, string>("getLevelDept", "STORE01"));
+        Assert.Equal(0, plain);
+        Assert.Equal(7, ApiSystem.Execute("getLevelDept", ["STORE01"]));
+        // Another answer type is not the twin's: the plain handler and its exact-type check serve it.
+        Assert.Throws<InvalidCastException>(() => ApiSystem.Execute<double, string>("getLevelDept", "STORE01"));
+        Assert.Equal(2, plain);
+    }
+
+    [Fact]
+    public void A_rewrite_with_a_plain_handler_retires_the_twin_and_a_new_world_forgets_it()
+    {
+        ApiSystem.AddCommand("checkFinishTutorial", _ => true, true);
+        ApiSystem.AddTypedCommand("checkFinishTutorial", () => true);
+        ApiSystem.AddCommand("checkFinishTutorial", _ => false, true);
+        Assert.False(ApiSystem.Execute<bool>("checkFinishTutorial"));
+
+        ApiSystem.AddTypedCommand("checkFinishTutorial", () => false);
+        using (new Zenvora.Engine.Core.Runtime(new Zenvora.Engine.Core.RuntimeOptions { PersistentDataPath = DataDir, Clock = Clock, Seed = 1 }))
+        {
+            ApiSystem.isLog = false;
+            Assert.Throws<NullReferenceException>(() => ApiSystem.Execute<bool>("checkFinishTutorial"));
+        }
+        Assert.Throws<InvalidOperationException>(() => ApiSystem.AddTypedCommand("unknown", () => 1));
+    }
+
+    [Fact]
+    public void A_typed_twin_that_throws_fails_as_the_plain_handler_would()
+    {
+        ApiSystem.AddCommand("getUserMoney", _ => throw new InvalidOperationException("boom"), true);
+        ApiSystem.AddTypedCommand<double>("getUserMoney", () => throw new InvalidOperationException("boom"));
+        ApiSystem.AddCommand("getDeptInfo", _ => throw new InvalidOperationException("boom"), true);
+        ApiSystem.AddTypedCommand<string, string>("getDeptInfo", _ => throw new InvalidOperationException("boom"));
+
+        Assert.Throws<NullReferenceException>(() => ApiSystem.Execute<double>("getUserMoney"));
+        Assert.Null(ApiSystem.Execute<string, string>("getDeptInfo", "STORE01"));
+        Assert.Equal(2, Logged.Count(e => e.Type == LogType.Exception && e.Message.StartsWith("Exception when executing command get", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void ExecuteOr_answers_the_fallback_for_a_missing_failed_or_other_typed_command()
+    {
+        ApiSystem.isLog = false;
+        ApiSystem.AddCommand("getUserMoney", _ => 12d, true);
+        ApiSystem.AddTypedCommand("getUserMoney", () => 12d);
+        ApiSystem.AddCommand("checkFinishTutorial", _ => "yes", true);
+        ApiSystem.AddCommand("parkingLotGetLevel", _ => throw new InvalidOperationException("boom"), true);
+        ApiSystem.AddTypedCommand<int>("parkingLotGetLevel", () => throw new InvalidOperationException("boom"));
+
+        Assert.Equal(12d, ApiSystem.ExecuteOr("getUserMoney", 0d));
+        Assert.Equal(-1d, ApiSystem.ExecuteOr("nothing", -1d));
+        Assert.False(ApiSystem.ExecuteOr("checkFinishTutorial", false));
+        Assert.Equal(7, ApiSystem.ExecuteOr("parkingLotGetLevel", 7));
+        Assert.Equal(3f, ApiSystem.ExecuteOr("getUserMoney", 3f));
+    }
 }

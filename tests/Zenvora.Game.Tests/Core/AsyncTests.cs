@@ -297,4 +297,26 @@ public class AsyncTests : RuntimeTestBase
         Runtime.RunFor(0.6);
         Assert.Single(_trace);
     }
+
+    [Fact]
+    public void Unheld_calls_keep_the_id_rules_and_their_objects_are_reused_without_a_second_run()
+    {
+        Async.CallUnheld(Mark("first"), 0f, "agent_1");
+        Async.CallUnheld(Mark("second"), 0f, "agent_1");
+        Async.CallUnheld(Mark("other"), 0f, "agent_2");
+        Runtime.RunFrames(3);
+        Assert.Equal(["other@1", "second@1"], _trace);
+
+        // The spent calls have left the queue: their objects serve the next calls, each run once, and a kill still holds.
+        _trace.Clear();
+        Async.CallUnheld(Mark("again"), 0f, "agent_1");
+        Async.CallUnheld(Mark("killed"), 0f, "agent_2");
+        Async.Kill("agent_2");
+        Runtime.RunFrames(4);
+        Async.CallUnheld(Mark("third"), 0f, "agent_1");
+        Runtime.RunFrames(4);
+
+        Assert.Equal(["again@4", "third@8"], _trace);
+        Assert.Null(Async.CreateInstance()!.GetById("agent_2"));
+    }
 }

@@ -26,12 +26,31 @@ public sealed partial class Async
         /// <summary>In the queue; cleared the moment the call is killed, replaced or removed, so a pass under way skips it.</summary>
         internal bool queued;
 
+        /// <summary>Made by <see cref="CallUnheld"/>: nobody holds it, so it is reused once it has left the queue.</summary>
+        internal bool unheld;
+
         internal AsyncCallback(Action? callback, Func<bool>? wait, string? id, double time)
         {
             this.callback = callback;
             WaitFunc = wait;
             this.id = id;
             this.time = time;
+        }
+
+        /// <summary>The state of a new call, for a spare call object taken again (or put away).</summary>
+        internal AsyncCallback Rearm(Action? action, string? newId, double dueTime)
+        {
+            isDie = false;
+            callback = action;
+            WaitFunc = null;
+            id = newId;
+            group = null;
+            repeatCount = 0;
+            repeatDelay = 0f;
+            time = dueTime;
+            speedUp = false;
+            queued = false;
+            return this;
         }
 
         public bool isAlive => !isDie && repeatCount >= 0;

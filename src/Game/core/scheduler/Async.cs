@@ -15,9 +15,13 @@ public sealed partial class Async : Behaviour
     private static Async? _api;
     private static List<AsyncCallback> _queue = new();
     private static Dictionary<string, AsyncCallback> _idMap = new(StringComparer.Ordinal);
-    private static Locker _locker = new();
+    // Guards the queue and the id table; a lock of its own kind, which costs little on the one thread that uses it.
+    private static Lock _locker = new();
     private static bool _isDestroyed;
     private static bool _isPlaying;
+
+    // Call objects of the calls whose handles nobody holds, back from the queue for the next such call.
+    private static Stack<AsyncCallback> _spare = new();
 
     // Calls that left the queue since the last pass; they are dropped from the list at the start of the next one.
     private static bool _queueHasGaps;
@@ -54,6 +58,7 @@ public sealed partial class Async : Behaviour
         _isDestroyed = false;
         _isPlaying = false;
         _queueHasGaps = false;
+        _spare = new();
         Array.Clear(_walk);
         realTime = 0;
         gameTime = 0;
@@ -83,10 +88,17 @@ public sealed partial class Async : Behaviour
     }
 
     /// <summary>Runs <paramref name="action"/> once, <paramref name="delay"/> seconds after the last pass; a pending call holding <paramref name="id"/> is dropped.</summary>
-    public static AsyncCallback? Call(Action? action, float delay = 0f, string? id = null) => Schedule(action, null, delay, id);
+    public static AsyncCallback? Call(Action? action, float delay = 0f, string? id = null) => Schedule(action, null, delay, id, false);
+
+    /// <summary>
+    /// As <see cref="Call"/>, for a caller that keeps no handle and schedules the same kind of call again and again
+    /// (a customer's agent switch on every wander): its call object goes back to a spare stack once it has left the
+    /// queue, so the steady game schedules without allocating.
+    /// </summary>
+    public static void CallUnheld(Action action, float delay, string id) => Schedule(action, null, delay, id, true);
 
     /// <summary>As <see cref="Call"/>, but once due the call is held until <paramref name="wait"/> answers true.</summary>
-    public static AsyncCallback? Wait(Func<bool>? wait, Action? action, float delay = 0f, string? id = null) => Schedule(action, wait, delay, id);
+    public static AsyncCallback? Wait(Func<bool>? wait, Action? action, float delay = 0f, string? id = null) => Schedule(action, wait, delay, id, false);
 
     /// <summary>Cancels the pending call holding <paramref name="id"/>.</summary>
     public static void Kill(string? id)
@@ -160,10 +172,13 @@ public sealed partial class Async : Behaviour
         if (_api == this) _isDestroyed = true;
     }
 
-    private static AsyncCallback? Schedule(Action? action, Func<bool>? wait, float delay, string? id)
+    private static AsyncCallback? Schedule(Action? action, Func<bool>? wait, float delay, string? id, bool unheld)
     {
         if (Api is null) return null;
-        var call = new AsyncCallback(action, wait, id, realTime + delay) { queued = true };
+        var call = unheld && _spare.TryPop(out var spare)
+            ? spare.Rearm(action, id, realTime + delay)
+            : new AsyncCallback(action, wait, id, realTime + delay) { unheld = unheld };
+        call.queued = true;
         lock (_locker)
         {
             if (!string.IsNullOrEmpty(id))
@@ -219,7 +234,7 @@ public sealed partial class Async : Behaviour
         if (_queue.Count == 0) return;
         if (_queueHasGaps)
         {
-            _queue.RemoveAll(static c => !c.queued);
+            DropLeftCalls();
             _queueHasGaps = false;
         }
 
@@ -247,6 +262,19 @@ public sealed partial class Async : Behaviour
             if (call.callback is { } run) Run(run, call);
         }
         current = null;
+    }
+
+    /// <summary>Drops the calls that left the queue, in order; the unheld ones go back to the spare stack.</summary>
+    private static void DropLeftCalls()
+    {
+        var kept = 0;
+        for (var i = 0; i < _queue.Count; i++)
+        {
+            var call = _queue[i];
+            if (call.queued) _queue[kept++] = call;
+            else if (call.unheld) _spare.Push(call.Rearm(null, null, 0));
+        }
+        _queue.RemoveRange(kept, _queue.Count - kept);
     }
 
     private static bool IsHeld(AsyncCallback call)

@@ -19,7 +19,7 @@ public partial class OfflineMoneyAsset
             var profit = ApiSystem.Execute<int, string>(UserInfo.CMD_GetLevelDept, dept.id);
             var productivity = ApiSystem.Execute<int, string>(UserInfo.CMD_GetLevelProductivity, dept.id);
             var slot = ApiSystem.Execute<int, string>(UserInfo.CMD_GetLevelSlot, dept.id);
-            sum += DesignParse.GetTotalProduct(dept.dsDept, profit, productivity, slot, dept.maxLevelProductivity)?.number ?? 0;
+            sum += DesignParse.GetTotalProductNumber(dept.dsDept, profit, productivity, slot, dept.maxLevelProductivity) ?? 0;
         }
         if (sum > 0 && double.IsFinite(sum))
         {

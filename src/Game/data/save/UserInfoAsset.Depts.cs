@@ -15,10 +15,10 @@ public partial class UserInfoAsset
     partial void RegisterApiDeptManager()
     {
         Register(UserInfo.CMD_GetDeptInfo, args => GetStoreData(CommandArgs.String(args, 0, UserInfo.CMD_GetDeptInfo)));
-        Register(UserInfo.CMD_CheckUnlockDept, args => GetStoreData(CommandArgs.String(args, 0, UserInfo.CMD_CheckUnlockDept)) is { lvlProfit: >= 0 });
-        Register(UserInfo.CMD_GetLevelDept, args => GetStoreData(CommandArgs.String(args, 0, UserInfo.CMD_GetLevelDept))?.lvlProfit ?? -1);
-        Register(UserInfo.CMD_GetLevelSlot, args => GetStoreData(CommandArgs.String(args, 0, UserInfo.CMD_GetLevelSlot))?.lvlHireSlot ?? -1);
-        Register(UserInfo.CMD_GetLevelProductivity, args => GetStoreData(CommandArgs.String(args, 0, UserInfo.CMD_GetLevelProductivity))?.lvlProductivity ?? -1);
+        RegisterTypedByText(UserInfo.CMD_CheckUnlockDept, deptId => GetStoreData(deptId) is { lvlProfit: >= 0 });
+        RegisterTypedByText(UserInfo.CMD_GetLevelDept, deptId => GetStoreData(deptId)?.lvlProfit ?? -1);
+        RegisterTypedByText(UserInfo.CMD_GetLevelSlot, deptId => GetStoreData(deptId)?.lvlHireSlot ?? -1);
+        RegisterTypedByText(UserInfo.CMD_GetLevelProductivity, deptId => GetStoreData(deptId)?.lvlProductivity ?? -1);
         Register(UserInfo.CMD_UnlockDept, args => UnlockDept(args));
         Register(UserInfo.CMD_IncreaseLevelDept, args => IncreaseDeptLevel(args, UserInfo.CMD_IncreaseLevelDept, TypeProfit));
         Register(UserInfo.CMD_IncreaseLevelSlot, args => IncreaseDeptLevel(args, UserInfo.CMD_IncreaseLevelSlot, TypeEmployee));

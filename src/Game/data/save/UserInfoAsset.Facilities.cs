@@ -40,8 +40,8 @@ public partial class UserInfoAsset
 
     partial void RegisterApiParkingLot()
     {
-        Register(UserInfo.CMD_ParkingLotGetLevel, _ => Parking.level);
-        Register(UserInfo.CMD_ParkingLotGetLevelAdvertising, _ => Parking.levelAdvertising);
+        RegisterTyped(UserInfo.CMD_ParkingLotGetLevel, () => Parking.level);
+        RegisterTyped(UserInfo.CMD_ParkingLotGetLevelAdvertising, () => Parking.levelAdvertising);
         Register(UserInfo.CMD_ParkingLotIncreaseLevel, args => RaiseFacilityLevel(args, UserInfo.CMD_ParkingLotIncreaseLevel,
             LstEventsGameTracking.UpgradeParking, eventUpdateParkingLot, () => ++Parking.level));
         Register(UserInfo.CMD_ParkingLotIncreaseLevelAdvertising, args => RaiseFacilityLevel(args, UserInfo.CMD_ParkingLotIncreaseLevelAdvertising,

@@ -19,7 +19,7 @@ public partial class UserInfoAsset
             DelaySave();
             return true;
         });
-        Register(UserInfo.CMD_GetUserMoney, _ => Value!.money.number);
+        RegisterTyped(UserInfo.CMD_GetUserMoney, () => Value!.money.number);
         Register(UserInfo.CMD_ChangeUserMoney, args => ChangeUserMoney(CommandArgs.Double(args, 0, UserInfo.CMD_ChangeUserMoney)));
         Register(UserInfo.CMD_AddUserMoneyBonus, args => AddUserMoneyBonus(CommandArgs.Double(args, 0, UserInfo.CMD_AddUserMoneyBonus)));
         Register(UserInfo.CMD_CheckUserEnoughMoney, args => Value!.money.number >= CommandArgs.Double(args, 0, UserInfo.CMD_CheckUserEnoughMoney));
@@ -143,4 +143,18 @@ public partial class UserInfoAsset
     private void Changed() => FinishEditValueDirectly();
 
     private static void Register(string key, Func<object?[], object?> handler) => ApiSystem.AddCommand(key, handler, true);
+
+    /// <summary>A command without arguments that the game reads every frame: its typed twin answers without boxing.</summary>
+    private static void RegisterTyped<R>(string key, Func<R> handler)
+    {
+        ApiSystem.AddCommand(key, _ => handler(), true);
+        ApiSystem.AddTypedCommand(key, handler);
+    }
+
+    /// <summary>A command of one text that the game reads every frame: its typed twin answers without boxing.</summary>
+    private static void RegisterTypedByText<R>(string key, Func<string?, R> handler)
+    {
+        ApiSystem.AddCommand(key, args => handler(CommandArgs.String(args, 0, key)), true);
+        ApiSystem.AddTypedCommand<R, string?>(key, handler);
+    }
 }

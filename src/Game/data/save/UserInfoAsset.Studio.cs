@@ -16,7 +16,7 @@ public partial class UserInfoAsset
             ClampNumberStudioCanSpawn();
             return Value!.currentStudioStay == SecondStudio ? 5 : 4;
         });
-        Register(UserInfo.CMD_CheckPlayingStudio2, _ => Value!.currentStudioStay == SecondStudio);
+        RegisterTyped(UserInfo.CMD_CheckPlayingStudio2, () => Value!.currentStudioStay == SecondStudio);
         Register(UserInfo.CMD_SetPlayingStudio2, _ =>
         {
             Value!.currentStudioStay = SecondStudio;

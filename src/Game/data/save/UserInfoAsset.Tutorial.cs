@@ -5,7 +5,7 @@ public partial class UserInfoAsset
 {
     partial void RegisterApiTutorial()
     {
-        Register(UserInfo.CMD_CheckFinishTutorial, _ => Value!.checkFinishTutorial);
+        RegisterTyped(UserInfo.CMD_CheckFinishTutorial, () => Value!.checkFinishTutorial);
         Register(UserInfo.CMD_SetFinishTutorial, _ =>
         {
             Value!.checkFinishTutorial = true;

@@ -158,7 +158,10 @@ public partial class UserInfoAsset : VClassAssetT<UserInfo>
     public DeptData? GetStoreData(string? deptId)
     {
         if (string.IsNullOrEmpty(deptId)) return null;
-        return Array.Find(Value?.deptManagerInfo?.arrDeptData ?? [], d => d is not null && string.Equals(d.id, deptId, StringComparison.Ordinal));
+        // A plain loop: the figures ask for a dept many times a frame, and a capturing predicate would allocate each time.
+        foreach (var d in Value?.deptManagerInfo?.arrDeptData ?? [])
+            if (d is not null && string.Equals(d.id, deptId, StringComparison.Ordinal)) return d;
+        return null;
     }
 
     /// <summary>The behaviour-tree global that holds a dept's class duration.</summary>

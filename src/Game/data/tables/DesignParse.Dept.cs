@@ -48,13 +48,20 @@ public static partial class DesignParse
     /// place at the productivity level, times the work places. Always a finite amount: a class time of 0 or less earns
     /// nothing rather than an infinite (or, times a zero income, undefined) amount.
     /// </summary>
-    public static Money? GetTotalProduct(DsDeptAsset ds, int levelProfit, int levelProduct, int levelSlot, int maxLevelProductivity)
+    public static Money? GetTotalProduct(DsDeptAsset ds, int levelProfit, int levelProduct, int levelSlot, int maxLevelProductivity) =>
+        GetTotalProductNumber(ds, levelProfit, levelProduct, levelSlot, maxLevelProductivity) is { } number ? Money.Of(number) : null;
+
+    /// <summary>
+    /// The figure of <see cref="GetTotalProduct"/> as the number its money would hold (null where it gives none),
+    /// for the sums made every frame.
+    /// </summary>
+    public static double? GetTotalProductNumber(DsDeptAsset ds, int levelProfit, int levelProduct, int levelSlot, int maxLevelProductivity)
     {
         var rows = ds?.Value;
         if (rows is null || levelProfit < 0 || levelProfit >= rows.Count || levelProduct < 0 || levelProduct > maxLevelProductivity)
             return null;
         double classesPerMinute = PerMinute(GetProcessing(maxLevelProductivity, ds!, levelProduct));
-        return Money.Of(rows[levelProfit].incomePerCustomer.number * classesPerMinute * (levelSlot + 1d));
+        return Zenvora.Engine.Serialization.FiniteNumbers.Clamp(rows[levelProfit].incomePerCustomer.number * classesPerMinute * (levelSlot + 1d));
     }
 
     /// <summary>What the next profit level adds to the income per minute (at least 0); -1 at the maximum.</summary>

@@ -45,14 +45,16 @@ public class DsMiscAsset : VListAssetTSV<DsMisc>
         var text = Find(key);
         if (string.IsNullOrEmpty(text)) return defaultValue;
         if (read(text, out var value)) return value;
-        if (_reported.Add(key))
-        {
-            var line = Value?.Find(r => string.Equals(r.key, key, StringComparison.Ordinal))?.Line ?? 0;
-            LogWarning(string.Format(CultureInfo.InvariantCulture, "{0}{1}: the value of \"{2}\", \"{3}\", does not read as {4}; {5} is used instead.",
-                Name, line > 0 ? " line " + line.ToString(CultureInfo.InvariantCulture) : string.Empty, key, text, expected,
-                System.Convert.ToString(defaultValue, CultureInfo.InvariantCulture)));
-        }
+        if (_reported.Add(key)) ReportUnreadable(key, text, expected, System.Convert.ToString(defaultValue, CultureInfo.InvariantCulture));
         return defaultValue;
+    }
+
+    // Apart from Read, whose values are read every frame: only a value that does not read builds the lookup's closure.
+    private void ReportUnreadable(string key, string text, string expected, string? defaultText)
+    {
+        var line = Value?.Find(r => string.Equals(r.key, key, StringComparison.Ordinal))?.Line ?? 0;
+        LogWarning(string.Format(CultureInfo.InvariantCulture, "{0}{1}: the value of \"{2}\", \"{3}\", does not read as {4}; {5} is used instead.",
+            Name, line > 0 ? " line " + line.ToString(CultureInfo.InvariantCulture) : string.Empty, key, text, expected, defaultText));
     }
 
     private string? Find(string key) => key is not null && dicMiscData.TryGetValue(key, out var value) ? value : null;

@@ -70,9 +70,9 @@ public abstract class FacilityUpgradeView : ViewBase
     /// <summary>Buyable and covered by the money the player has.</summary>
     public static bool IsAffordable(Money? price) => IsBuyable(price) && UserMoney() >= price!.number;
 
-    public static double UserMoney() => ApiSystem.Execute(UserInfo.CMD_GetUserMoney, ApiSystem.NO_PARAMS) is double m ? m : 0d;
+    public static double UserMoney() => ApiSystem.ExecuteOr(UserInfo.CMD_GetUserMoney, 0d);
 
-    protected static bool TutorialFinished => ApiSystem.Execute(UserInfo.CMD_CheckFinishTutorial, ApiSystem.NO_PARAMS) is true;
+    protected static bool TutorialFinished => ApiSystem.ExecuteOr(UserInfo.CMD_CheckFinishTutorial, false);
 
     protected static void Execute(string command) => ApiSystem.Execute(command, ApiSystem.NO_PARAMS);
 

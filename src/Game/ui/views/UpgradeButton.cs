@@ -128,7 +128,7 @@ public sealed class UpgradeButton
 
     private bool IsAffordable()
     {
-        var money = ApiSystem.Execute(UserInfo.CMD_GetUserMoney, ApiSystem.NO_PARAMS) is double m ? m : 0d;
+        var money = ApiSystem.ExecuteOr(UserInfo.CMD_GetUserMoney, 0d);
         return HasPrice(_moneyUpgrade) && money >= _moneyUpgrade.number;
     }
 }

@@ -166,7 +166,7 @@ public abstract class ViewBase : Behaviour
 
     /// <summary>"GE_Main", or "GE_Tutorial" for the facility views while the tutorial is unfinished.</summary>
     protected static string ReturnEvent(bool tutorialAware) =>
-        !tutorialAware || ApiSystem.Execute(UserInfo.CMD_CheckFinishTutorial, ApiSystem.NO_PARAMS) is true ? GEMessageName.GE_Main : GEMessageName.GE_Tutorial;
+        !tutorialAware || ApiSystem.ExecuteOr(UserInfo.CMD_CheckFinishTutorial, false) ? GEMessageName.GE_Main : GEMessageName.GE_Tutorial;
 
     protected static void SetRenderCameraGame(bool render)
     {
@@ -189,14 +189,24 @@ public abstract class ViewBase : Behaviour
         var follow = GlobalVA.instance?._changeMoneyUIAsset?.Value ?? true;
         moneyStatistic.UpdateStatistic(SavedMoney(), follow);
         if (m_moneyPerMinTxt is null || GlobalVA.instance is null) return;
-        m_moneyPerMinTxt.Value = "+" + GameUtilities.CurrenciesBaseOnNumber.Convert(GlobalVA.offlineMoneyAsset.GetOfflineMoneyPerMin()) + "/min";
+        var perMinute = GlobalVA.offlineMoneyAsset.GetOfflineMoneyPerMin();
+        // The text is built again only when the figure changes: the line is written every frame.
+        if (_moneyPerMinText is null || !perMinute.Equals(_moneyPerMinShown))
+        {
+            _moneyPerMinShown = perMinute;
+            _moneyPerMinText = "+" + GameUtilities.CurrenciesBaseOnNumber.Convert(perMinute) + "/min";
+        }
+        m_moneyPerMinTxt.Value = _moneyPerMinText;
     }
+
+    private double _moneyPerMinShown;
+    private string? _moneyPerMinText;
 
     /// <summary>Normal when the money covers the price, Disabled otherwise.</summary>
     protected static void ShowAffordable(ButtonAnimation? look, double price)
     {
         if (look is null) return;
-        var money = ApiSystem.Execute(UserInfo.CMD_GetUserMoney, ApiSystem.NO_PARAMS) is double m ? m : 0d;
+        var money = ApiSystem.ExecuteOr(UserInfo.CMD_GetUserMoney, 0d);
         if (money >= price) look.SetStateNormal();
         else look.SetStateDisable();
     }
@@ -244,7 +254,7 @@ public abstract class ViewBase : Behaviour
     protected static void PointSuggestionHand(SuggestionHand? hand, RectTransform? button)
     {
         if (hand is null) return;
-        var finished = ApiSystem.Execute(UserInfo.CMD_CheckFinishTutorial, ApiSystem.NO_PARAMS) is true;
+        var finished = ApiSystem.ExecuteOr(UserInfo.CMD_CheckFinishTutorial, false);
         hand.PointAt(finished ? button : null);
     }
 

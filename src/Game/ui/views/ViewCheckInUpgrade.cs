@@ -91,7 +91,7 @@ public sealed class ViewCheckInUpgrade : FacilityUpgradeView
     {
         var records = _listCheckInUIInfoAsset?.Value;
         if (!isSetup || records is null) return;
-        var hired = Math.Min(ApiSystem.Execute(UserInfo.CMD_GetNumberCheckInUnlock, ApiSystem.NO_PARAMS) is int n ? n : 0, records.Count);
+        var hired = Math.Min(ApiSystem.ExecuteOr(UserInfo.CMD_GetNumberCheckInUnlock, 0), records.Count);
         var stop = 0;
         var served = 0f;
         for (; stop < lstCounterGUI.Count; stop++)

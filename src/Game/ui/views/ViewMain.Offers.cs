@@ -117,7 +117,7 @@ public sealed partial class ViewMain
         {
             if (GlobalVA.infoStudioAsset?.m_nextStudioInformation is { } next && ++frame % 2 == 0)
             {
-                var money = ApiSystem.Execute(UserInfo.CMD_GetUserMoney, ApiSystem.NO_PARAMS) is double m ? m : 0d;
+                var money = ApiSystem.ExecuteOr(UserInfo.CMD_GetUserMoney, 0d);
                 var affordable = money >= next.money.number;
                 if (m_nextStudioBtnFlash is not null && m_nextStudioBtnFlash.Enabled != affordable)
                 {

@@ -116,5 +116,5 @@ public sealed partial class ViewMain
 
     private SuggestInfo? Suggestion() => (suggestInfoAsset ?? GlobalVA.instance?._suggestInfoAsset)?.Value;
 
-    private static double Money() => ApiSystem.Execute(UserInfo.CMD_GetUserMoney, ApiSystem.NO_PARAMS) is double m ? m : 0d;
+    private static double Money() => ApiSystem.ExecuteOr(UserInfo.CMD_GetUserMoney, 0d);
 }

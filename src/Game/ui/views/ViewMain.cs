@@ -227,5 +227,5 @@ public sealed partial class ViewMain : ViewBase
 
     private DateTime LocalNow() => GameObject.Runtime.Clock.GetLocalNow().DateTime;
 
-    private static bool TutorialFinished() => ApiSystem.Execute(UserInfo.CMD_CheckFinishTutorial, ApiSystem.NO_PARAMS) is true;
+    private static bool TutorialFinished() => ApiSystem.ExecuteOr(UserInfo.CMD_CheckFinishTutorial, false);
 }

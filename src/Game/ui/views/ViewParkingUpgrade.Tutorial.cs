@@ -9,9 +9,9 @@ public sealed partial class ViewParkingUpgrade
     public const string CancelHoldUpgradeParkingLotId = "cancelHoldButtonUpgradeParkingLot";
     public const string CancelHoldUpgradeAdvertisingId = "cancelHoldButtonUpgradeAdvertising";
 
-    private static int CapacityLevel => ApiSystem.Execute(UserInfo.CMD_ParkingLotGetLevel, ApiSystem.NO_PARAMS) is int level ? level : 0;
+    private static int CapacityLevel => ApiSystem.ExecuteOr(UserInfo.CMD_ParkingLotGetLevel, 0);
 
-    private static int AdvertisingLevel => ApiSystem.Execute(UserInfo.CMD_ParkingLotGetLevelAdvertising, ApiSystem.NO_PARAMS) is int level ? level : 0;
+    private static int AdvertisingLevel => ApiSystem.ExecuteOr(UserInfo.CMD_ParkingLotGetLevelAdvertising, 0);
 
     protected override void RefreshTutorialStep()
     {

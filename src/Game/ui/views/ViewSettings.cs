@@ -122,7 +122,7 @@ public sealed class ViewSettings : ViewBase
     /// <summary>The developer's shortcut: the money squared, or a million when there is none.</summary>
     public void OnButtonDoubleMoneyClick()
     {
-        var money = ApiSystem.Execute(UserInfo.CMD_GetUserMoney, ApiSystem.NO_PARAMS) is double m ? m : 0d;
+        var money = ApiSystem.ExecuteOr(UserInfo.CMD_GetUserMoney, 0d);
         ApiSystem.Execute(UserInfo.CMD_AddUserMoneyBonus, [money <= 0d ? 1000000d : money * money]);
     }
 
@@ -140,5 +140,5 @@ public sealed class ViewSettings : ViewBase
         button.OnClick.AddListener(onClick);
     }
 
-    private static bool Ask(string command) => ApiSystem.Execute(command, ApiSystem.NO_PARAMS) is true;
+    private static bool Ask(string command) => ApiSystem.ExecuteOr(command, false);
 }

@@ -178,7 +178,7 @@ public sealed class ViewStoreUnlock : ViewBase
         var suggest = GlobalVA.instance?._suggestInfoAsset.Value;
         if (suggest is null || suggest.dept == SuggestInfo.DeptSuggest.None || suggest.dept != _deptSuggestion) return;
         suggest.dept = SuggestInfo.DeptSuggest.None;
-        if (ApiSystem.Execute(UserInfo.CMD_CheckFinishTutorial, ApiSystem.NO_PARAMS) is not true) return;
+        if (!ApiSystem.ExecuteOr(UserInfo.CMD_CheckFinishTutorial, false)) return;
         SuggestUntilClicked(tutorialHandControl, m_unlockBtn, m_unlockBtn, m_exitBtn, m_nothanksBtn);
     }
 }

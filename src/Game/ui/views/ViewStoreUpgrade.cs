@@ -270,5 +270,5 @@ public sealed partial class ViewStoreUpgrade : ViewBase
 
     private static string Format(string format, object value) => string.Format(CultureInfo.InvariantCulture, format, value);
 
-    private static bool TutorialFinished() => ApiSystem.Execute(UserInfo.CMD_CheckFinishTutorial, ApiSystem.NO_PARAMS) is true;
+    private static bool TutorialFinished() => ApiSystem.ExecuteOr(UserInfo.CMD_CheckFinishTutorial, false);
 }

@@ -55,20 +55,26 @@ public sealed class MoneyStatistic : Behaviour
     {
         var target = (object?)_target ?? GameObject;
         Tweening.Kill(target);
-        _roll = Tweening.To(() => currentMoney, v =>
+        // The roll starts again at every payment: its callbacks are made once.
+        _roll = Tweening.To(_readMoney ??= () => currentMoney, _rollTo ??= v =>
             {
                 currentMoney = v;
                 Show(v);
             }, targetMoney, RollSeconds)
             .SetTarget(target)
-            .OnStart(() => _isChanging = true)
-            .OnComplete(() =>
+            .OnStart(_rollStarted ??= () => _isChanging = true)
+            .OnComplete(_rollEnded ??= () =>
             {
                 currentMoney = targetMoney;
                 Show(targetMoney);
                 _isChanging = false;
             });
     }
+
+    private Func<double>? _readMoney;
+    private Action<double>? _rollTo;
+    private Action? _rollStarted;
+    private Action? _rollEnded;
 
     protected override void OnDisable()
     {

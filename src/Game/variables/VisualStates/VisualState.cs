@@ -93,7 +93,7 @@ public partial class VisualState : Behaviour
     {
         if (IsPlaying && !_awaked)
         {
-            delayAction = () => SetState(stateIndex, force);
+            KeepForWake(stateIndex, force);
             return;
         }
         if (!force && stateIndex == _state) return;
@@ -102,6 +102,9 @@ public partial class VisualState : Behaviour
         forceSet = force;
         RefreshState();
     }
+
+    // Apart from SetState, so that only a request kept for the wake-up builds its closure (a class sets its state every frame).
+    private void KeepForWake(int stateIndex, bool force) => delayAction = () => SetState(stateIndex, force);
 
     public void SetState(string stateName, bool force)
     {

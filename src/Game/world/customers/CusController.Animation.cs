@@ -148,7 +148,7 @@ public sealed partial class CusController
         m_agent.AgentTypeId = GetAgenTypeIDByName(MapNavigation.WanderingAgent);
         // One pending switch per customer: two customers switching in the same frame both get their agent back.
         _agentSwitchCallId ??= AgentSwitchCallId + "_" + customerId;
-        Async.Call(_enableWanderAgent ??= EnableWanderAgent, 0f, _agentSwitchCallId);
+        Async.CallUnheld(_enableWanderAgent ??= EnableWanderAgent, 0f, _agentSwitchCallId);
     }
 
     private void EnableWanderAgent()

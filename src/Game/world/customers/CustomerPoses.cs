@@ -22,13 +22,19 @@ public static class CustomerPoses
 
     private static int[][]? _states;
 
+    private const string PosePrefix = "pose_";
+
     /// <summary>The pose number 1 to 10 of <paramref name="poseId"/> within its kind (blanks ignored); 10 for any other id.</summary>
     public static int Number(CustomerPoseKind kind, string? poseId)
     {
-        var id = poseId?.Trim();
-        var prefix = "pose_" + KindNames[(int)kind] + "_";
-        if (id is null || id.Length != prefix.Length + 2 || !id.StartsWith(prefix, StringComparison.Ordinal)) return PerKind;
-        return int.TryParse(id.AsSpan(prefix.Length), out var n) && n is >= 1 and <= PerKind ? n : PerKind;
+        // "pose_<kind>_NN", read in place: a class asks for its pose every frame.
+        if (poseId is null) return PerKind;
+        var id = poseId.AsSpan().Trim();
+        var name = KindNames[(int)kind];
+        var prefixLength = PosePrefix.Length + name.Length + 1;
+        if (id.Length != prefixLength + 2 || !id.StartsWith(PosePrefix, StringComparison.Ordinal)
+            || !id[PosePrefix.Length..].StartsWith(name, StringComparison.Ordinal) || id[prefixLength - 1] != '_') return PerKind;
+        return int.TryParse(id[prefixLength..], out var n) && n is >= 1 and <= PerKind ? n : PerKind;
     }
 
     /// <summary>The animator state of pose <paramref name="number"/> (1 to 10) of a kind.</summary>

@@ -106,7 +106,10 @@ public sealed partial class DeptManager : Behaviour
     public DeptDetails? GetDeptFollowDeptId(string? deptId)
     {
         if (string.IsNullOrEmpty(deptId)) return null;
-        return listDeptDetails.Find(d => string.Equals(d.id, deptId, StringComparison.Ordinal));
+        // A plain loop: a class asks for its dept every frame, and a capturing predicate would allocate each time.
+        foreach (var d in listDeptDetails)
+            if (string.Equals(d.id, deptId, StringComparison.Ordinal)) return d;
+        return null;
     }
 
     /// <summary>A point in the studio door, drawn across its width.</summary>

@@ -91,6 +91,11 @@ public sealed class Emoji : Behaviour
         Enabled = false;
     }
 
+    /// <summary><see cref="ReleaseEmoji"/> as one delegate, made once: a customer registers it at every emoji it shows.</summary>
+    public Action ReleaseEmojiAction => _releaseEmoji ??= ReleaseEmoji;
+
+    private Action? _releaseEmoji;
+
     public void ReleaseEmoji()
     {
         StopHide();

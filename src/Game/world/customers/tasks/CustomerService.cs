@@ -69,7 +69,7 @@ public static class CustomerService
 
     public static void Emoji(CusController cus, EmojiType type, float seconds)
     {
-        if (EmojiControl.instance?.PlayEmoji(type, cus.Transform, seconds) is { } emoji) cus.RegisterActionToEventCusFreedom(emoji.ReleaseEmoji);
+        if (EmojiControl.instance?.PlayEmoji(type, cus.Transform, seconds) is { } emoji) cus.RegisterActionToEventCusFreedom(emoji.ReleaseEmojiAction);
     }
 
     public static void Puff(CusController cus) => VFXChangeClothingCustomerControl.instance?.ShowEffectChangeClothing(cus.Transform.Position);

@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Zenvora.Bench.Boot;
+
+/// <summary>
+/// Frame-by-frame figures of a full studio that BenchmarkDotNet's averages do not show: the mean and the worst
+/// steady frame, the bytes a steady frame allocates, the frame of a bus drop, and the worst frame from a mesh
+/// rebuild until its re-plans are served. `dotnet run -c Release --project bench/Zenvora.Bench -- --frames`.
+/// </summary>
+internal static class FrameProbe
+{
+    private const int WarmFrames = 300;
+    private const int SteadyFrames = 1200;
+    private const int Drops = 40;
+    private const int Rebuilds = 6;
+    private const int FramesAfterRebuild = 30;
+
+    public static void Run()
+    {
+        Console.WriteLine("| studio | customers | mean ms | worst ms | B/frame | bus drop mean ms | bus drop worst ms | rebuild worst ms |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        foreach (var customers in new[] { 100, 300, 1000 }) Measure("four depts", customers, FullStudio.FourDepts, 0);
+        Measure("whole game", 300, FullStudio.EveryDept, 4);
+    }
+
+    private static void Measure(string name, int customers, string depts, int overflow)
+    {
+        using var studio = new FullStudio(customers, depts, overflow);
+        var runtime = studio.Runtime;
+        var watch = new Stopwatch();
+        runtime.RunFrames(WarmFrames);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var total = 0.0;
+        var worst = 0.0;
+        for (var i = 0; i < SteadyFrames; i++)
+        {
+            watch.Restart();
+            runtime.Step(FullStudio.Step);
+            var ms = watch.Elapsed.TotalMilliseconds;
+            total += ms;
+            worst = Math.Max(worst, ms);
+        }
+        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)SteadyFrames;
+
+        var dropTotal = 0.0;
+        var dropWorst = 0.0;
+        for (var i = 0; i < Drops; i++)
+        {
+            watch.Restart();
+            studio.BusDropFrame();
+            var ms = watch.Elapsed.TotalMilliseconds;
+            studio.TrimCrowd();
+            dropTotal += ms;
+            dropWorst = Math.Max(dropWorst, ms);
+            runtime.RunFrames(10);
+        }
+
+        var rebuildWorst = 0.0;
+        for (var i = 0; i < Rebuilds; i++)
+        {
+            watch.Restart();
+            studio.RebuildFrame();
+            rebuildWorst = Math.Max(rebuildWorst, watch.Elapsed.TotalMilliseconds);
+            for (var f = 0; f < FramesAfterRebuild; f++)
+            {
+                watch.Restart();
+                runtime.Step(FullStudio.Step);
+                rebuildWorst = Math.Max(rebuildWorst, watch.Elapsed.TotalMilliseconds);
+            }
+        }
+
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1} | {2:F3} | {3:F2} | {4:F0} | {5:F2} | {6:F2} | {7:F2} |",
+            name, customers, total / SteadyFrames, worst, bytes, dropTotal / Drops, dropWorst, rebuildWorst));
+    }
+}

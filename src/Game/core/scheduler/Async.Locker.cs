@@ -1,9 +1,0 @@
-namespace Zenvora.Game.Core;
-
-public sealed partial class Async
-{
-    /// <summary>The lock object guarding the queue and the id table.</summary>
-    private sealed class Locker
-    {
-    }
-}

@@ -1,0 +1,48 @@
+using Zenvora.Game.Data;
+using Zenvora.Game.Variables;
+using Zenvora.Kits.BehaviourTrees;
+
+namespace Zenvora.Game.Tests.World.Customers;
+
+/// <summary>
+/// A full studio in steady play allocates nothing a frame: once the crowd has settled into its classes and lines,
+/// the trees, the agents, the class counters over the mats and the screens' per-frame figures run on what they
+/// have. Bytes are counted on the thread, not timed.
+/// </summary>
+public sealed class SteadyFrameAllocationTests : CustomerTestBase
+{
+    private const string FourDepts =
+        """[{"id":"STORE01","lvlProfit":30,"lvlHireSlot":4,"lvlProductivity":6},{"id":"STORE02","lvlProfit":20,"lvlHireSlot":4,"lvlProductivity":5},{"id":"STORE03","lvlProfit":15,"lvlHireSlot":3,"lvlProductivity":4},{"id":"STORE04","lvlProfit":10,"lvlHireSlot":3,"lvlProductivity":3},{"id":"STORE05","lvlProfit":-1,"lvlHireSlot":0,"lvlProductivity":0}]""";
+
+    private const string ThreeCounters = """[{"lvl":8},{"lvl":6},{"lvl":4},{"lvl":-1},{"lvl":-1},{"lvl":-1}]""";
+
+    [Fact]
+    public void Steady_frames_of_a_settled_full_studio_allocate_nothing()
+    {
+        BootWith(FourDepts, ThreeCounters, lockerLevel: 8, parkingLevel: 10, advertising: 10);
+        World.RunFor(20);
+        GlobalVA.togglePauseSpawnCar.Value = true;
+        while (Customers.arrCus.Count < 120)
+        {
+            Customers.CoreSpawnCus()?.SetCustomerCarInfo(null);
+            if (Customers.arrCus.Count % 20 == 0) World.Step(1f / 60f);
+        }
+        World.RunFrames(2);
+        // Endless patience and endless classes: once the crowd has settled nobody pays or leaves, so what the
+        // frames measured allocate is the steady cost alone.
+        foreach (var cus in Customers.arrCus)
+            if (cus.treeVariables is { } v) v.timeShopping.Value = float.MaxValue;
+        foreach (var dept in DeptTable.rows) GlobalVariables.Instance.SetFloat(dept.classTimeGlobal, float.MaxValue);
+        World.RunFor(600, 0.2f);
+        World.RunFrames(120);
+        var crowd = Customers.arrCus.Count;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        World.RunFrames(300);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(crowd >= 20, $"only {crowd} customers stayed");
+        Assert.Equal(crowd, Customers.arrCus.Count);
+        Assert.True(bytes == 0, $"300 steady frames allocated {bytes} bytes");
+    }
+}
