@@ -77,8 +77,8 @@ internal static class WindowHost
         var milestones = new StartupMilestones(GameBoot.ReadySignal(options.Fixture));
         // Until the game is ready its frames are not held to 60 a second: the start-up takes its steps one a frame,
         // so they end as soon as their work allows (the loading screen is simply drawn more often meanwhile).
-        var capped = milestones.IsGameReady;
-        Rl.Raylib.SetTargetFPS(capped && !options.Uncapped ? HostLoop.FramesPerSecond : 0);
+        var ready = milestones.IsGameReady;
+        Rl.Raylib.SetTargetFPS(ready && !options.Uncapped ? HostLoop.FramesPerSecond : 0);
         while (runtime.Application.IsPlaying)
         {
             lifecycle.Observe(Rl.Raylib.IsWindowMinimized(), Rl.Raylib.IsWindowFocused());
@@ -104,16 +104,17 @@ internal static class WindowHost
             times.End();
             if (!stepped) continue;
             milestones.AfterFrame();
-            if (!capped && !options.Uncapped && milestones.IsGameReady)
+            if (!ready && milestones.IsGameReady)
             {
-                capped = true;
-                Rl.Raylib.SetTargetFPS(HostLoop.FramesPerSecond);
-                // The uncapped start-up frames would make the figures look faster than play is.
-                times = new FrameTimes();
+                ready = true;
+                if (!options.Uncapped) Rl.Raylib.SetTargetFPS(HostLoop.FramesPerSecond);
+                // The figures are those of play: the start-up's frames (loading screen, first uploads) are not.
+                times.Clear();
             }
             if (script?.TakeShot() is { } shot && !composer.SavePng(HostLoop.ShotPath(options, shot))) shotsFailed = true;
         }
-        Log.Info($"Frame time: {times.Summary()}{(options.Uncapped ? "" : " (capped at 60 fps)")}.");
+        var after = GameBoot.ReadySignal(options.Fixture) is null ? "" : " after the game was ready";
+        Log.Info($"{FrameTimes.Prefix}{times.Summary()}{after}{(options.Uncapped ? "" : " (capped at 60 fps)")}.");
         ScreenCapture.Provider = null;
         if (options.ScreenshotPath is { } path && !composer.SavePng(path)) return 1;
         return shotsFailed ? 1 : 0;
