@@ -33,6 +33,7 @@ internal static class HostScenes
         ["popup-beach"] = PopupViewFixture.BootBeach,
         ["tutorial-start"] = TutorialFixture.BootStart,
         ["tutorial-room"] = TutorialFixture.BootRoom,
+        [FullStudioFixture.FixtureName] = FullStudioFixture.Boot,
     };
 
     static HostScenes()
