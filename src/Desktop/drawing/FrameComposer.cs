@@ -10,9 +10,6 @@ namespace Zenvora.Desktop;
 /// Builds each frame at the game's own size in an offscreen picture (the cameras by depth, each into the frame or
 /// its target texture, then the canvases) and shows it letterboxed in the window. The screenshot and the screen
 /// capture read that picture, so they are exactly the game frame whatever the window size.
-/// There are two such pictures, used in turns: the window shows the frame composed before the last while the last
-/// is still being filled in, so a software renderer fills one frame's pixels while the main thread steps the next
-/// (the window is one frame behind; every frame is shown, as it was composed).
 /// </summary>
 internal sealed class FrameComposer : IDisposable
 {
@@ -22,10 +19,7 @@ internal sealed class FrameComposer : IDisposable
     private readonly HostFonts _fonts;
     private readonly WorldPainter _world;
     private readonly ParticlePainter _particles = new();
-    private readonly Rl.RenderTexture2D[] _frames = new Rl.RenderTexture2D[2];
-    // The picture being composed (and the last composed, between frames), and whether the other holds a frame.
-    private int _current;
-    private bool _hasPrevious;
+    private Rl.RenderTexture2D _frame;
 
     public FrameComposer(Runtime runtime, int width, int height, HostFonts fonts)
     {
@@ -34,11 +28,8 @@ internal sealed class FrameComposer : IDisposable
         Height = height;
         _fonts = fonts;
         _world = new WorldPainter(_textures, new LabelPainter(fonts));
-        for (var i = 0; i < _frames.Length; i++)
-        {
-            _frames[i] = Rl.Raylib.LoadRenderTexture(width, height);
-            Rl.Raylib.SetTextureFilter(_frames[i].Texture, Rl.TextureFilter.Bilinear);
-        }
+        _frame = Rl.Raylib.LoadRenderTexture(width, height);
+        Rl.Raylib.SetTextureFilter(_frame.Texture, Rl.TextureFilter.Bilinear);
     }
 
     public int Width { get; }
@@ -54,38 +45,30 @@ internal sealed class FrameComposer : IDisposable
     /// <summary>True once a frame has been composed (before that there is nothing to show or capture).</summary>
     public bool HasFrame { get; private set; }
 
-    private ref Rl.RenderTexture2D Frame => ref _frames[_current];
-
     /// <summary>The draw phase: prepares the draw list and draws the whole frame offscreen.</summary>
     public void Compose()
     {
-        if (HasFrame)
-        {
-            _current ^= 1;
-            _hasPrevious = true;
-        }
-        var frame = Frame;
         _list.Prepare();
         _particles.Prepare(_runtime);
-        Rl.Raylib.BeginTextureMode(frame);
+        Rl.Raylib.BeginTextureMode(_frame);
         // Whatever no camera covers stays black, as on a device.
         Rl.Raylib.ClearBackground(new Rl.Color(0, 0, 0, 255));
         Rl.Raylib.EndTextureMode();
         for (var i = 0; i < _list.CameraCount; i++)
         {
             ref readonly var view = ref _list.Cameras[i];
-            var target = view.Target is { } texture ? _textures.GetTarget(texture) : frame;
+            var target = view.Target is { } texture ? _textures.GetTarget(texture) : _frame;
             Rl.Raylib.BeginTextureMode(target);
             _world.Draw(in view, _list, target.Texture.Width, target.Texture.Height);
             _particles.DrawWorld(in view, target.Texture.Width, target.Texture.Height);
             Rl.Raylib.EndTextureMode();
         }
-        Rl.Raylib.BeginTextureMode(frame);
+        Rl.Raylib.BeginTextureMode(_frame);
         DrawCanvases();
         ServiceOverlayPainter.Draw(_runtime, _fonts);
         Rl.Raylib.EndTextureMode();
         _textures.EndFrame();
-        // The driver starts on the frame's pixels now, while the main thread goes on.
+        // The driver starts on the frame's pixels now, while the main thread goes on to the next frame.
         GlFlush.Now();
         HasFrame = true;
     }
@@ -97,16 +80,15 @@ internal sealed class FrameComposer : IDisposable
         _particles.DrawUi(Height);
     }
 
-    /// <summary>Shows the frame composed before the last in the window (the last, when it is the first), letterboxed.</summary>
+    /// <summary>Shows the last composed frame in the window, letterboxed.</summary>
     public void Present(int windowWidth, int windowHeight)
     {
-        var shown = _hasPrevious ? _frames[_current ^ 1] : Frame;
         var box = Letterbox.Fit(windowWidth, windowHeight, Width, Height);
         Rl.Raylib.ClearBackground(new Rl.Color(0, 0, 0, 255));
         // Offscreen pictures are stored bottom row first; a negative source height shows them upright.
         var source = new Rl.Rectangle(0, 0, Width, -Height);
         var dest = new Rl.Rectangle(box.X, box.Y, box.Width, box.Height);
-        Rl.Raylib.DrawTexturePro(shown.Texture, source, dest, Num.Vector2.Zero, 0f, new Rl.Color(255, 255, 255, 255));
+        Rl.Raylib.DrawTexturePro(_frame.Texture, source, dest, Num.Vector2.Zero, 0f, new Rl.Color(255, 255, 255, 255));
     }
 
     /// <summary>Writes the last composed frame as a PNG file; answers false (logged) when it could not.</summary>
@@ -156,7 +138,7 @@ internal sealed class FrameComposer : IDisposable
 
     private Rl.Image ReadFrame()
     {
-        var image = Rl.Raylib.LoadImageFromTexture(Frame.Texture);
+        var image = Rl.Raylib.LoadImageFromTexture(_frame.Texture);
         Rl.Raylib.ImageFlipVertical(ref image);
         return image;
     }
@@ -167,6 +149,6 @@ internal sealed class FrameComposer : IDisposable
         _world.Dispose();
         _particles.Dispose();
         _textures.Dispose();
-        foreach (var frame in _frames) Rl.Raylib.UnloadRenderTexture(frame);
+        Rl.Raylib.UnloadRenderTexture(_frame);
     }
 }
