@@ -1,10 +1,11 @@
 #!/usr/bin/env bash
 # How long the windowed game takes to start: seconds from the process's start to its first frame and to the game
 # being ready for the player, as the host logs them, over several runs. Each run starts on a new data folder (a
-# first session); with --returning on a copy of the folder of a first run (a returning player). Prints every run,
-# then min / median / max. Without a display the window runs under xvfb-run.
+# first session); with --returning on a copy of the folder of a first run (a returning player); with --full on the
+# save of a full first studio (every dept, counter and facility at its top level). Prints every run, then
+# min / median / max. Without a display the window runs under xvfb-run.
 #
-#   tools/startup-times.sh [--runs N] [--returning] [--headless] [--host PATH]...
+#   tools/startup-times.sh [--runs N] [--returning | --full] [--headless] [--host PATH]...
 #
 # Without --host it builds and measures this tree's host. Several --host options are measured in turns, run by run,
 # so that a busy machine weighs on each alike (to compare two builds).
@@ -13,19 +14,23 @@ cd "$(dirname "$0")/.."
 
 runs=7
 returning=0
+full=0
 mode=()
 hosts=()
 while [[ $# -gt 0 ]]; do
   case "$1" in
     --runs) runs="$2"; shift 2 ;;
     --returning) returning=1; shift ;;
+    --full) full=1; shift ;;
     --headless) mode=(--headless); shift ;;
     --host) hosts+=("$2"); shift 2 ;;
-    -h|--help) sed -n '2,11p' "$0"; exit 0 ;;
+    -h|--help) sed -n '2,12p' "$0"; exit 0 ;;
     *) echo "startup-times: unknown argument '$1'" >&2; exit 2 ;;
   esac
 done
 
+if [[ $returning -eq 1 && $full -eq 1 ]]; then echo "startup-times: give --returning or --full, not both" >&2; exit 2; fi
+if [[ $full -eq 1 ]]; then dotnet build bench/Zenvora.Bench -c Release -nologo -v quiet >/dev/null; fi
 if [[ ${#hosts[@]} -eq 0 ]]; then
   dotnet build src/Desktop -c Release -nologo -v quiet >/dev/null
   hosts=(src/Desktop/bin/Release/net10.0/zenvora)
@@ -64,6 +69,7 @@ for i in $(seq 1 "$runs"); do
   for h in "${!hosts[@]}"; do
     dir="$work/run$h-$i"
     if [[ $returning -eq 1 ]]; then cp -r "$work/seed$h" "$dir"; rm -f "$dir/zenvora.log"; fi
+    if [[ $full -eq 1 ]]; then dotnet bench/Zenvora.Bench/bin/Release/net10.0/Zenvora.Bench.dll --write-full-save "$dir"; fi
     line=$(run_once "${hosts[$h]}" "$dir")
     # shellcheck disable=SC2086
     printf 'host %d run %2d: first frame %s s, ready %s s\n' "$h" "$i" $line

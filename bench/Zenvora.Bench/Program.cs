@@ -1,11 +1,13 @@
 using BenchmarkDotNet.Running;
+using Zenvora.Testing;
 
 namespace Zenvora.Bench;
 
 /// <summary>
 /// Runs the benchmarks of every subsystem: `dotnet run -c Release --project bench/Zenvora.Bench -- --filter '*Frame*'`.
 /// With no arguments BenchmarkDotNet asks which to run; `--frames` prints the full studio's frame-by-frame figures;
-/// `-- balance` plays the game instead (see tools/balance.sh).
+/// `-- balance` plays the game instead (see tools/balance.sh); `-- --write-full-save DIR` writes the save of a full
+/// first studio into DIR (for the window's drawing measure, tools/draw-bench.sh).
 /// </summary>
 public static class Program
 {
@@ -20,6 +22,11 @@ public static class Program
         if (args is ["--allocations", ..])
         {
             Boot.AllocationProbe.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 300);
+            return 0;
+        }
+        if (args is ["--write-full-save", var dir])
+        {
+            FullStudioSave.Write(dir);
             return 0;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

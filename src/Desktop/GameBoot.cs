@@ -41,9 +41,16 @@ internal static class GameBoot
     /// </summary>
     public static bool StartsEarly(string? fixture) => fixture is null;
 
-    /// <summary>The moment the start-up is over for the player: the game's controller is ready (none for a fixture).</summary>
-    public static Func<bool>? ReadySignal(string? fixture) =>
-        fixture is null ? static () => QX_Controller.instance is { isReady: true } : null;
+    /// <summary>
+    /// The moment the start-up is over for the player: the game's controller is ready (for the full studio, its
+    /// studio is full; none for the other fixtures).
+    /// </summary>
+    public static Func<bool>? ReadySignal(string? fixture) => fixture switch
+    {
+        null => static () => QX_Controller.instance is { isReady: true },
+        FullStudioFixture.FixtureName => static () => FullStudioFixture.IsFull,
+        _ => null,
+    };
 
     public static void Boot(Runtime runtime, string? fixture)
     {

@@ -12,7 +12,7 @@ internal sealed class HostOptions
           --seconds S         run S seconds (game time when headless, wall time in a window), then quit
           --screenshot PATH   write the last frame as a PNG (needs a window)
           --data-dir DIR      keep the game's files in DIR instead of ~/.local/share/Zenvora
-          --fixture NAME      boot a built-in test scene instead of the game (studio, render-check, busy, ad-overlay)
+          --fixture NAME      boot a built-in test scene instead of the game (studio, render-check, busy, ad-overlay, full-studio)
           --script FILE       play FILE's input commands and screenshots, then quit (see the README)
           --shots DIR         where the script's screenshots go (default: the current folder)
           --uncapped          draw as fast as possible instead of 60 frames per second (to measure frame time)

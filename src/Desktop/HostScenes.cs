@@ -34,6 +34,7 @@ internal static class HostScenes
         ["tutorial-start"] = TutorialFixture.BootStart,
         ["tutorial-room"] = TutorialFixture.BootRoom,
         ["customers-close"] = CustomerCloseUpFixture.Boot,
+        [FullStudioFixture.FixtureName] = FullStudioFixture.Boot,
     };
 
     static HostScenes()

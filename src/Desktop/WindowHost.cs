@@ -63,7 +63,20 @@ internal static class WindowHost
         var ranEarly = early is not null;
         var (frames, last) = early?.Finish() ?? (0, TimeSpan.Zero);
         early = null;
-        using var drawing = runtime.Hooks.Add(FramePhase.Draw, "Host drawing", composer.Compose);
+        // The window shows each frame at the start of the next one's drawing, after that frame's simulation: a
+        // software renderer fills in a frame's pixels on its own threads meanwhile, and the swap, which waits for all
+        // of them, then finds them done instead of holding the main thread. The window runs a frame behind the game;
+        // every frame is shown as it was composed.
+        var drew = false;
+        void Draw()
+        {
+            Rl.Raylib.BeginDrawing();
+            if (composer.HasFrame) composer.Present(Rl.Raylib.GetScreenWidth(), Rl.Raylib.GetScreenHeight());
+            Rl.Raylib.EndDrawing();
+            composer.Compose();
+            drew = true;
+        }
+        using var drawing = runtime.Hooks.Add(FramePhase.Draw, "Host drawing", Draw);
         using var audio = AudioOutput.Open(runtime, new RaylibAudioDevice());
         // A script stands in for the real mouse and keyboard, behind the same overlays.
         var script = options.Script is { } s ? new ScriptPlayer(runtime, s) : null;
@@ -77,8 +90,8 @@ internal static class WindowHost
         var milestones = new StartupMilestones(GameBoot.ReadySignal(options.Fixture));
         // Until the game is ready its frames are not held to 60 a second: the start-up takes its steps one a frame,
         // so they end as soon as their work allows (the loading screen is simply drawn more often meanwhile).
-        var capped = milestones.IsGameReady;
-        Rl.Raylib.SetTargetFPS(capped && !options.Uncapped ? HostLoop.FramesPerSecond : 0);
+        var ready = milestones.IsGameReady;
+        Rl.Raylib.SetTargetFPS(ready && !options.Uncapped ? HostLoop.FramesPerSecond : 0);
         while (runtime.Application.IsPlaying)
         {
             lifecycle.Observe(Rl.Raylib.IsWindowMinimized(), Rl.Raylib.IsWindowFocused());
@@ -90,30 +103,35 @@ internal static class WindowHost
             var delta = frames == 0 ? HostLoop.FixedStep : ranEarly ? (now - last).TotalSeconds : Rl.Raylib.GetFrameTime();
             last = now;
             times.Begin();
-            Rl.Raylib.BeginDrawing();
-            // Minimised, the loop only keeps the window's events coming (and waits out the frame).
+            drew = false;
             var stepped = lifecycle.TakeStep();
             if (stepped)
             {
                 runtime.StepRealTime(delta);
-                composer.Present(Rl.Raylib.GetScreenWidth(), Rl.Raylib.GetScreenHeight());
                 frames++;
             }
-            Rl.Raylib.EndDrawing();
+            // Minimised (or on a frame that drew nothing), the loop only keeps the window's events coming (and waits
+            // out the frame).
+            if (!drew)
+            {
+                Rl.Raylib.BeginDrawing();
+                Rl.Raylib.EndDrawing();
+            }
             // With the 60 fps cap this includes the wait for the next frame; --uncapped measures the work alone.
             times.End();
             if (!stepped) continue;
             milestones.AfterFrame();
-            if (!capped && !options.Uncapped && milestones.IsGameReady)
+            if (!ready && milestones.IsGameReady)
             {
-                capped = true;
-                Rl.Raylib.SetTargetFPS(HostLoop.FramesPerSecond);
-                // The uncapped start-up frames would make the figures look faster than play is.
-                times = new FrameTimes();
+                ready = true;
+                if (!options.Uncapped) Rl.Raylib.SetTargetFPS(HostLoop.FramesPerSecond);
+                // The figures are those of play: the start-up's frames (loading screen, first uploads) are not.
+                times.Clear();
             }
             if (script?.TakeShot() is { } shot && !composer.SavePng(HostLoop.ShotPath(options, shot))) shotsFailed = true;
         }
-        Log.Info($"Frame time: {times.Summary()}{(options.Uncapped ? "" : " (capped at 60 fps)")}.");
+        var after = GameBoot.ReadySignal(options.Fixture) is null ? "" : " after the game was ready";
+        Log.Info($"{FrameTimes.Prefix}{times.Summary()}{after}{(options.Uncapped ? "" : " (capped at 60 fps)")}.");
         ScreenCapture.Provider = null;
         if (options.ScreenshotPath is { } path && !composer.SavePng(path)) return 1;
         return shotsFailed ? 1 : 0;

@@ -3,11 +3,12 @@ using Zenvora.Engine.Core;
 using Zenvora.Engine.Diagnostics;
 using Zenvora.Game.Content;
 using Zenvora.Game.Data;
+using Zenvora.Testing;
 
 namespace Zenvora.Bench.Data;
 
 /// <summary>
-/// The save file of a well-advanced game (every dept, counter and facility levelled): the first load of a run
+/// The save file of a full first studio (every dept, counter and facility at its top level): the first load of a run
 /// (read, parse, migrate, set up the studio and its dept figures) and one save (atomic write with its flush), plus
 /// a frame in which ten changes ask for a save, which must still write once.
 /// </summary>
@@ -24,18 +25,16 @@ public class SaveFileBenchmark
         Log.ConsoleEnabled = false;
         _dir = Path.Combine(Path.GetTempPath(), "zenvora-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dir);
+        FullStudioSave.Write(_dir);
         _runtime = new Runtime(new RuntimeOptions { PersistentDataPath = _dir, Seed = 1 });
         var assets = GameAssets.Create();
         assets.Registry.Init();
         DesignParse.Init();
         _asset = assets.UserInfo;
         _asset.Load();
-        var record = _asset.Value!;
-        record.checkFinishTutorial = true;
-        record.currentStudioStay = 2;
-        foreach (var dept in record.deptManagerInfo.arrDeptData) (dept.lvlProfit, dept.lvlHireSlot, dept.lvlProductivity) = (30, 3, 6);
-        foreach (var counter in record.deptManagerInfo.arrCheckInData) counter.lvl = 8;
-        record.money.SetValue(123456789.25);
+        if (_asset.Value!.deptManagerInfo.arrDeptData.Any(d => d.lvlProfit != FullStudioSave.DeptProfitLevel))
+            throw new InvalidOperationException("The full save was not loaded as written.");
+        // The file as the game writes it back, so every load measured reads the game's own form of it.
         _asset.Save();
         _runtime.RunFrames(2);
     }

@@ -68,6 +68,8 @@ internal sealed class FrameComposer : IDisposable
         ServiceOverlayPainter.Draw(_runtime, _fonts);
         Rl.Raylib.EndTextureMode();
         _textures.EndFrame();
+        // The driver starts on the frame's pixels now, while the main thread goes on to the next frame.
+        GlFlush.Now();
         HasFrame = true;
     }
 
