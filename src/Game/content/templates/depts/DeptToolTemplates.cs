@@ -70,8 +70,9 @@ internal static class DeptToolTemplates
         var ball = new Color(0.98f, 0.58f, 0.30f);
         t.Shape("Mat", PrimitiveShape.Box, new Vector3(0f, 0.02f, 0f), new Vector3(0.8f, 0.03f, 1.2f), new Color(0.76f, 0.84f, 0.90f));
         t.Shape("Ball", PrimitiveShape.Sphere, new Vector3(0.2f, 0.34f, -0.3f), new Vector3(0.62f, 0.62f, 0.62f), ball, idle);
-        t.Shape("Ball Up", PrimitiveShape.Sphere, new Vector3(0f, 0.36f, 0f), new Vector3(0.66f, 0.66f, 0.66f), ball, working);
-        t.Shape("Ring", PrimitiveShape.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(0.95f, 0.01f, 0.95f), new Color(1f, 0.90f, 0.50f), working);
+        // Sized to the customers: a ball reaches about a third of the way up a standing body.
+        t.Shape("Ball Up", PrimitiveShape.Sphere, new Vector3(0f, 0.27f, 0f), new Vector3(0.5f, 0.5f, 0.5f), ball, working);
+        t.Shape("Ring", PrimitiveShape.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(0.72f, 0.01f, 0.72f), new Color(1f, 0.90f, 0.50f), working);
     }
 
     private static void Wheel(MapBuilder t, Transform idle, Transform working)
@@ -79,7 +80,7 @@ internal static class DeptToolTemplates
         var wheel = new Color(0.56f, 0.36f, 0.78f);
         t.Shape("Mat", PrimitiveShape.Box, new Vector3(0f, 0.02f, 0f), new Vector3(0.75f, 0.03f, 1.5f), new Color(0.92f, 0.80f, 0.56f));
         t.Shape("Wheel Lying", PrimitiveShape.Cylinder, new Vector3(0.1f, 0.1f, -0.35f), new Vector3(0.55f, 0.06f, 0.55f), wheel, idle);
-        var standing = t.Shape("Wheel Up", PrimitiveShape.Cylinder, new Vector3(0f, 0.3f, 0f), new Vector3(0.58f, 0.08f, 0.58f), wheel, working);
+        var standing = t.Shape("Wheel Up", PrimitiveShape.Cylinder, new Vector3(0f, 0.22f, 0f), new Vector3(0.42f, 0.08f, 0.42f), wheel, working);
         standing.Transform.LocalRotation = Quaternion.Euler(90f, 0f, 0f);
     }
 
