@@ -40,6 +40,7 @@ internal static class HostScenes
     static HostScenes()
     {
         foreach (var name in FacilityViewsFixture.Names) Builders[name] = FacilityViewsFixture.Builder(name);
+        foreach (var name in PoseSheetFixture.Names) Builders[name] = PoseSheetFixture.Builder(name);
     }
 
     public static IEnumerable<string> Names => Builders.Keys.Concat(GameDrivers.Keys);

@@ -1,4 +1,5 @@
 using Zenvora.Game.Content.Templates.Customers;
+using Zenvora.Game.Content.Templates.Depts;
 using Zenvora.Game.Data;
 using Zenvora.Game.World.Customers;
 
@@ -14,5 +15,15 @@ public sealed partial class GameAssets
         registry._cusBallRuntimeAnimator = CustomerTemplates.PoseController(CustomerPoseKind.Ball);
         registry._cusWheelRuntimeAnimator = CustomerTemplates.PoseController(CustomerPoseKind.Wheel);
         registry._cusGoatRuntimeAnimator = CustomerTemplates.PoseController(CustomerPoseKind.Goat);
+    }
+
+    /// <summary>The tools' controllers by dept kind, for the work places and the pose preview.</summary>
+    private static void BindToolControllers(GlobalVA registry)
+    {
+        registry._toolHathaRuntimeAnimator = DeptToolControllers.For(CustomerPoseKind.Hatha);
+        registry._toolAerialRuntimeAnimator = DeptToolControllers.For(CustomerPoseKind.Aerial);
+        registry._toolBallRuntimeAnimator = DeptToolControllers.For(CustomerPoseKind.Ball);
+        registry._toolWheelRuntimeAnimator = DeptToolControllers.For(CustomerPoseKind.Wheel);
+        registry._toolGoatRuntimeAnimator = DeptToolControllers.For(CustomerPoseKind.Goat);
     }
 }

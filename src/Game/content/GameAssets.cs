@@ -117,6 +117,7 @@ public sealed partial class GameAssets
         registry._actionShowTutorialArrow_ParkingLot = AssetBuilder.Event("actionShowTutorialArrow_ParkingLot");
         registry._actionCameraFollow_ParkingLot = AssetBuilder.Event("actionCameraFollow_ParkingLot");
         BindPoseControllers(registry);
+        BindToolControllers(registry);
 
         return new GameAssets(registry, urban, beach);
     }

@@ -45,6 +45,10 @@ internal static class CustomerBody
         b.Shape("Face", PrimitiveShape.Sphere, new Vector3(0f, 0.07f * h, 0f), new Vector3(0.13f * h, 0.15f * h, 0.13f * h), look.Skin, head);
         b.Shape("Nose", PrimitiveShape.Box, new Vector3(0f, 0.065f * h, 0.065f * h), new Vector3(0.015f * h, 0.025f * h, 0.02f * h), new Color(look.Skin.r * 0.92f, look.Skin.g * 0.9f, look.Skin.b * 0.9f), head);
         Hair(b, head, look);
+        // The upper arm's skin reaches from the shoulder past the elbow, so a short sleeve never leaves the forearm
+        // hanging apart from the arm, whichever way the elbow bends.
+        foreach (var arm in new[] { armL, armR })
+            b.Shape("Upper Arm", PrimitiveShape.Capsule, new Vector3(0f, -0.085f * h, 0f), new Vector3(0.045f * h, 0.095f * h, 0.045f * h), look.Skin, arm);
         foreach (var (elbow, name) in new[] { (elbowL, "HandL"), (elbowR, "HandR") })
         {
             b.Shape("Forearm", PrimitiveShape.Capsule, new Vector3(0f, -0.07f * h, 0f), new Vector3(0.045f * h, 0.075f * h, 0.045f * h), look.Skin, elbow);

@@ -1,9 +1,10 @@
 namespace Zenvora.Game.Content.Templates.Customers;
 
 /// <summary>
-/// The fifty poses, ten per dept kind in pose order: standing and mat poses for hatha, hanging and inverted shapes
-/// in the silk for aerial, poses sitting on, lying over and balancing with the ball, back bends over the wheel,
-/// and mat poses beside a goat. Fields: lift, hips, spine (x, y, z), left arm (x, z), left elbow, right arm (x, z),
+/// The fifty poses, ten per dept kind in pose order, each the stance its product is named after: mountain, tree,
+/// the warriors, triangle, downward dog, cobra, bridge, crow and headstand for hatha; cradle, pigeon, inversion,
+/// star, split, lotus, bat, bow, mermaid and dragon in the silk; bridges, planks, squats, stretches and balances with
+/// the ball; rolls, openers, pigeons, bridges, dancer and back bends with the wheel; mat poses with a goat. Fields: lift, hips, spine (x, y, z), left arm (x, z), left elbow, right arm (x, z),
 /// right elbow, left leg (x, z), left knee, right leg (x, z), right knee.
 /// </summary>
 internal static class CustomerPoseTable
@@ -14,64 +15,64 @@ internal static class CustomerPoseTable
     public static readonly BodyStill[][] Poses =
     [
         [
+            P(0f, 0f, 0f, 0f, 0f, 0f, -12f, 0f, 0f, 12f, 0f, 0f, -2f, 0f, 0f, 2f, 0f),                     // mountain
             P(0f, 0f, 0f, 0f, 0f, 0f, -165f, -20f, 0f, 165f, -20f, 0f, 0f, 0f, -30f, 55f, 140f),          // tree
-            P(0f, 0f, 0f, 0f, 0f, 0f, -10f, 0f, 0f, 10f, 0f, 0f, -3f, 0f, 0f, 3f, 0f),                  // mountain
-            P(-0.14f, 0f, 0f, 0f, 0f, 0f, -90f, 0f, 0f, 90f, 0f, -55f, 0f, 70f, 35f, 0f, 0f),            // warrior
-            P(-0.2f, 110f, 0f, 0f, 0f, -170f, 0f, 0f, -170f, 0f, 0f, -80f, 0f, 0f, -80f, 0f, 0f),        // downward dog
-            P(-0.58f, -70f, 0f, 0f, 0f, 10f, 0f, 0f, 10f, 0f, 0f, 20f, 0f, 100f, 20f, 0f, 100f),         // bridge
-            P(-0.05f, 100f, 10f, 0f, 0f, -170f, 0f, 0f, -170f, 0f, 0f, -100f, 0f, 0f, -100f, 0f, 0f),    // forward fold
-            P(-0.45f, 160f, 0f, 0f, 0f, 20f, 0f, 0f, 20f, 0f, 0f, -150f, 0f, 0f, -150f, 0f, 0f),         // plough
-            P(-0.3f, 180f, 0f, 0f, 0f, -160f, 0f, -90f, -160f, 0f, -90f, 0f, 0f, 0f, 0f, 0f, 0f),        // headstand
-            P(-0.82f, 90f, -30f, 0f, 0f, 45f, 0f, 0f, 45f, 0f, 0f, 30f, 0f, 110f, 30f, 0f, 110f),        // bow
-            P(-0.7f, 0f, 0f, 0f, 0f, -35f, -10f, -40f, -35f, 10f, -40f, -85f, -40f, 140f, -85f, 40f, 140f), // easy seat
+            P(-0.14f, 0f, 0f, 0f, 0f, -170f, -8f, 0f, -170f, 8f, 0f, -55f, 0f, 60f, 35f, 0f, 0f),          // warrior one
+            P(-0.14f, 0f, 0f, 0f, 0f, 0f, -90f, 0f, 0f, 90f, 0f, -55f, 0f, 70f, 35f, 0f, 0f),              // warrior two
+            P(-0.16f, 0f, 0f, 0f, 50f, 0f, -50f, 0f, 0f, 130f, 0f, 0f, -35f, 0f, 0f, 35f, 0f),             // triangle
+            P(-0.27f, 135f, 0f, 0f, 0f, -180f, 0f, 0f, -180f, 0f, 0f, -90f, 0f, 0f, -90f, 0f, 0f),         // downward dog
+            P(-1.28f, 90f, -45f, 0f, 0f, -45f, 0f, 0f, -45f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f),              // cobra
+            P(-0.91f, -143f, 0f, 0f, 0f, 53f, 0f, 0f, 53f, 0f, 0f, 61f, 0f, 82f, 61f, 0f, 82f),            // bridge
+            P(-0.91f, 75f, 0f, 0f, 0f, -75f, -5f, -20f, -75f, 5f, -20f, -110f, -10f, 140f, -110f, 10f, 140f), // crow
+            P(-0.56f, 180f, 0f, 0f, 0f, -160f, 0f, -90f, -160f, 0f, -90f, 0f, 0f, 0f, 0f, 0f, 0f),         // headstand
         ],
         [
-            P(0f, 0f, 0f, 0f, 0f, -170f, -10f, -10f, -170f, 10f, -10f, -90f, 0f, 90f, -90f, 0f, 90f),      // sitting in the silk
-            P(0f, 180f, 0f, 0f, 0f, -180f, 0f, 0f, -180f, 0f, 0f, -40f, 0f, 0f, 40f, 0f, 0f),             // inverted split
-            P(0f, 180f, 0f, 0f, 0f, 0f, -150f, 0f, 0f, 150f, 0f, 0f, -40f, 0f, 0f, 40f, 0f),              // inverted star
-            P(0f, -80f, 0f, 0f, 0f, 0f, -60f, 0f, 0f, 60f, 0f, -10f, 0f, 0f, -10f, 0f, 0f),               // lying in the hammock
-            P(0f, 170f, 60f, 0f, 0f, -120f, 0f, 0f, -120f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f),               // pike hang
-            P(0f, 180f, 0f, 0f, 0f, -180f, 0f, 0f, -180f, 0f, 0f, 0f, 0f, 90f, 0f, 0f, 90f),              // bat
-            P(0f, 0f, 0f, 0f, 0f, -150f, 0f, -30f, -150f, 0f, -30f, -20f, 0f, 30f, 0f, 0f, 0f),           // standing in the silk
-            P(0f, 90f, 0f, 0f, 0f, -180f, 0f, 0f, -180f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f),                 // flying
-            P(0f, 0f, 0f, 0f, 0f, -170f, -15f, 0f, -170f, 15f, 0f, -80f, 0f, 0f, 70f, 0f, 0f),            // split in the air
-            P(0f, 30f, 20f, 0f, 0f, -60f, 0f, -90f, -60f, 0f, -90f, -120f, 0f, 140f, -120f, 0f, 140f),    // cocoon
+            P(0f, -60f, 0f, 0f, 0f, 20f, -10f, -40f, 20f, 10f, -40f, -10f, 0f, 30f, -10f, 0f, 30f),        // cradle
+            P(0f, 80f, 0f, 0f, 0f, -170f, -15f, 0f, -170f, 15f, 0f, -90f, 0f, 100f, 10f, 0f, 0f),          // flying pigeon
+            P(0f, 180f, 0f, 0f, 0f, -180f, -15f, 0f, -180f, 15f, 0f, 0f, -25f, 0f, 0f, 25f, 0f),           // silk inversion
+            P(0f, 0f, 0f, 0f, 0f, 0f, -130f, 0f, 0f, 130f, 0f, 0f, -35f, 0f, 0f, 35f, 0f),                 // star
+            P(0f, 0f, 0f, 0f, 0f, -170f, -10f, 0f, -170f, 10f, 0f, -90f, 0f, 0f, 90f, 0f, 0f),             // silk split
+            P(0f, 0f, 0f, 0f, 0f, -35f, -10f, -40f, -35f, 10f, -40f, -85f, -40f, 140f, -85f, 40f, 140f),   // floating lotus
+            P(0f, 180f, 0f, 0f, 0f, -180f, 0f, 0f, -180f, 0f, 0f, 0f, 0f, 90f, 0f, 0f, 90f),               // bat hang
+            P(0f, 90f, -40f, 0f, 0f, 100f, 0f, 0f, 100f, 0f, 0f, 10f, 0f, 110f, 10f, 0f, 110f),            // aerial bow
+            P(0f, 0f, 0f, 0f, 30f, 0f, -20f, -30f, 0f, 160f, -20f, -80f, -30f, 120f, -60f, -30f, 140f),    // mermaid
+            P(0f, 180f, 0f, 0f, 0f, -180f, -20f, 0f, -180f, 20f, 0f, -60f, 0f, 0f, 60f, 0f, 90f),          // dragon
         ],
         [
-            P(-0.34f, 0f, 0f, 0f, 0f, 0f, -20f, 0f, 0f, 20f, 0f, -90f, 0f, 90f, -90f, 0f, 90f),           // sitting on the ball
-            P(-0.34f, 0f, 0f, 0f, 0f, 0f, -170f, 0f, 0f, 170f, 0f, -90f, -10f, 90f, -90f, 10f, 90f),      // sitting, arms up
-            P(-0.4f, -90f, -20f, 0f, 0f, -180f, 0f, 0f, -180f, 0f, 0f, -60f, 0f, 80f, -60f, 0f, 80f),     // lying back over the ball
-            P(-0.5f, 90f, 0f, 0f, 0f, -90f, 0f, 0f, -90f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f),                // plank on the ball
-            P(-0.34f, 0f, 0f, 0f, 25f, 0f, -30f, 0f, 0f, 160f, -10f, -90f, 0f, 90f, -90f, 0f, 90f),       // side stretch
-            P(-0.6f, -70f, 0f, 0f, 0f, 10f, -20f, 0f, 10f, 20f, 0f, 10f, 0f, 90f, 10f, 0f, 90f),          // bridge with feet on the ball
-            P(0f, 0f, 0f, 0f, 0f, 0f, -90f, 0f, 0f, 90f, 0f, -90f, 0f, 90f, 0f, 0f, 0f),                  // knee lift, holding the ball
-            P(-0.3f, 10f, 0f, 0f, 0f, -90f, 0f, 0f, -90f, 0f, 0f, -80f, -10f, 100f, -80f, 10f, 100f),     // squat against the ball
-            P(-0.35f, 80f, 0f, 0f, 0f, -160f, 0f, 0f, -160f, 0f, 0f, -70f, 0f, 20f, -70f, 0f, 20f),       // lying over the ball
-            P(-0.34f, 0f, 0f, 35f, 0f, -90f, -30f, -60f, -90f, 30f, -60f, -90f, 0f, 90f, -90f, 0f, 90f),  // seated twist
+            P(-0.36f, -154f, 0f, 0f, 0f, 64f, 0f, 0f, 64f, 0f, 0f, 45f, 0f, 0f, 45f, 0f, 0f),              // bridge, feet on the ball
+            P(-0.26f, 104f, 0f, 0f, 0f, -108f, 0f, 0f, -108f, 0f, 0f, -2f, 0f, 0f, -2f, 0f, 0f),           // plank, shins on the ball
+            P(-0.47f, 0f, 0f, 0f, 0f, -90f, 0f, 0f, -90f, 0f, 0f, -90f, 0f, 90f, -90f, 0f, 90f),           // wall squat, ball behind
+            P(-0.31f, -110f, -20f, 0f, 0f, -180f, -10f, 0f, -180f, 10f, 0f, 35f, 0f, 75f, 35f, 0f, 75f),   // back stretch over the ball
+            P(-0.42f, 0f, 0f, 0f, -45f, 0f, -160f, -10f, 0f, 70f, 0f, 0f, 0f, 90f, 0f, 0f, 90f),           // side bend, kneeling
+            P(0.07f, 140f, 0f, 0f, 0f, -140f, 0f, 0f, -140f, 0f, 0f, -35f, 0f, 0f, -35f, 0f, 0f),          // pike, feet on the ball
+            P(-0.15f, 105f, 0f, 0f, 0f, -105f, 0f, 0f, -105f, 0f, 0f, -75f, 0f, 0f, -75f, 0f, 0f),          // rolling over the ball
+            P(0.3f, 0f, 0f, 0f, 0f, 0f, -90f, 0f, 0f, 90f, 0f, 0f, 0f, 90f, 0f, 0f, 90f),                 // kneeling on the ball
+            P(-0.33f, 114f, 0f, 0f, 0f, -74f, -10f, -60f, -74f, 10f, -60f, 0f, 0f, 0f, 0f, 0f, 0f),        // push-up, feet on the ball
+            P(-0.07f, 120f, 0f, 0f, 0f, -120f, 0f, 0f, -120f, 0f, 0f, -150f, 0f, 120f, -150f, 0f, 120f),   // jackknife
         ],
         [
-            P(-0.45f, -90f, -40f, 0f, 0f, -180f, 0f, 0f, -180f, 0f, 0f, 30f, 0f, 90f, 30f, 0f, 90f),      // bridge over the wheel
-            P(-0.2f, -100f, -60f, 0f, 0f, -150f, 0f, 0f, -150f, 0f, 0f, -10f, 0f, 80f, -10f, 0f, 80f),    // full wheel
-            P(-0.5f, 0f, 0f, 0f, 0f, 0f, -25f, -20f, 0f, 25f, -20f, -90f, 0f, 90f, -90f, 0f, 90f),        // sitting on the wheel
-            P(-0.55f, -120f, 0f, 0f, 0f, 20f, -30f, 0f, 20f, 30f, 0f, -60f, 0f, 30f, -60f, 0f, 30f),      // rolling back
-            P(-0.6f, 20f, 0f, 0f, 0f, -160f, 0f, 0f, -160f, 0f, 0f, -90f, -20f, 120f, 70f, 0f, 10f),      // pigeon
-            P(0f, 0f, 20f, 0f, 0f, -160f, 0f, 0f, 40f, 0f, 0f, 0f, 0f, 0f, 50f, 0f, 110f),                // dancer
-            P(-0.45f, 0f, -45f, 0f, 0f, 40f, 0f, 0f, 40f, 0f, 0f, 0f, 0f, 90f, 0f, 0f, 90f),              // camel
-            P(-0.62f, -80f, -30f, 0f, 0f, 0f, -30f, 0f, 0f, 30f, 0f, -10f, 0f, 0f, -10f, 0f, 0f),         // fish over the wheel
-            P(-0.45f, 80f, 0f, 0f, 0f, -100f, 0f, 0f, -100f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f),             // plank on the wheel
-            P(-0.7f, -85f, 0f, 0f, 0f, -180f, 0f, 0f, -180f, 0f, 0f, -5f, 0f, 0f, -5f, 0f, 0f),           // lying back, arms up
+            P(-0.4f, -105f, -10f, 0f, 0f, -160f, -30f, -120f, -160f, 30f, -120f, 25f, 0f, 80f, 25f, 0f, 80f), // rolling the back
+            P(-0.8f, -60f, -15f, 0f, 0f, 0f, -100f, 0f, 0f, 100f, 0f, -30f, 0f, 0f, -30f, 0f, 0f),         // chest opener
+            P(-0.8f, -70f, 0f, 0f, 0f, -20f, -20f, 0f, -20f, 20f, 0f, -20f, 0f, 0f, -20f, 0f, 0f),         // supported fish
+            P(-0.7f, 0f, 0f, 0f, 0f, -45f, 0f, 0f, -45f, 0f, 0f, -90f, -20f, 130f, 100f, 0f, 0f),          // pigeon
+            P(-0.6f, -100f, 0f, 0f, 0f, -30f, 0f, -90f, -30f, 0f, -90f, -60f, 0f, 110f, -60f, 0f, 110f),   // spine roll, knees hugged
+            P(-0.36f, -154f, 0f, 0f, 0f, 64f, 0f, 0f, 64f, 0f, 0f, 55f, 0f, 0f, 55f, 0f, 0f),              // bridge, feet on the wheel
+            P(0f, 30f, 0f, 0f, 0f, -180f, 0f, 0f, 120f, 0f, 0f, -30f, 0f, 0f, 60f, 0f, 90f),               // dancer
+            P(-0.4f, 0f, -55f, 0f, 0f, 80f, 0f, 0f, 80f, 0f, 0f, 0f, 0f, 90f, 0f, 0f, 90f),                // kneeling backbend
+            P(-0.7f, 0f, -30f, 0f, 0f, -190f, -10f, -30f, -190f, 10f, -30f, -90f, -20f, 130f, 100f, 0f, 120f), // king pigeon
+            P(-0.05f, -150f, -15f, 0f, 0f, -190f, 0f, -40f, -190f, 0f, -40f, 135f, 0f, 15f, 135f, 0f, 15f),  // full wheel
         ],
         [
-            P(-0.45f, 90f, 0f, 0f, 0f, -90f, 0f, 0f, -90f, 0f, 0f, -90f, 0f, 90f, -90f, 0f, 90f),         // table top
-            P(-0.65f, 60f, 50f, 0f, 0f, -170f, 0f, 0f, -170f, 0f, 0f, -150f, 0f, 150f, -150f, 0f, 150f),  // child's pose
-            P(-0.45f, 90f, -20f, 0f, 0f, -90f, 0f, 0f, -90f, 0f, 0f, -90f, 0f, 90f, -90f, 0f, 90f),       // cat and cow
-            P(-0.6f, 80f, 0f, 0f, 0f, -80f, 0f, 0f, -80f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f),                // plank
-            P(-0.7f, 0f, 10f, 0f, 0f, -30f, 0f, -20f, -60f, 0f, -30f, -85f, -40f, 140f, -85f, 40f, 140f), // seated, stroking the goat
-            P(-0.8f, 90f, -50f, 0f, 0f, -40f, 0f, -30f, -40f, 0f, -30f, 0f, 0f, 0f, 0f, 0f, 0f),          // cobra
-            P(-0.1f, 0f, 0f, 0f, 0f, -170f, 0f, 0f, -170f, 0f, 0f, -50f, 0f, 50f, 30f, 0f, 0f),           // warrior one
-            P(-0.14f, 0f, 0f, 0f, 45f, 0f, -20f, 0f, 0f, 150f, 0f, -55f, 0f, 70f, 35f, 0f, 0f),           // side angle
-            P(-0.68f, -35f, 0f, 0f, 0f, -70f, 0f, 0f, -70f, 0f, 0f, -70f, 0f, 0f, -70f, 0f, 0f),          // boat
-            P(0f, 0f, 0f, 0f, 0f, 0f, -130f, -40f, 0f, 130f, -40f, 0f, 0f, 0f, -10f, 0f, 0f),             // waving to the goat
+            P(-0.38f, 90f, 0f, 0f, 0f, -90f, 0f, 0f, -90f, 0f, 0f, -90f, 0f, 90f, -90f, 0f, 90f),          // table top
+            P(-0.71f, 0f, 100f, 0f, 0f, -180f, 0f, 0f, -180f, 0f, 0f, -90f, 0f, 170f, -90f, 0f, 170f),     // child's pose
+            P(-0.54f, 66f, 0f, 0f, 0f, -66f, 0f, 0f, -66f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f),                // plank
+            P(-0.38f, 90f, -25f, 0f, 0f, -65f, 0f, 0f, -65f, 0f, 0f, -90f, 0f, 90f, -90f, 0f, 90f),        // cat and cow
+            P(-0.41f, -143f, 0f, 0f, 0f, 53f, 0f, 0f, 53f, 0f, 0f, 61f, 0f, 82f, 61f, 0f, 82f),            // bridge
+            P(0f, 0f, 0f, 0f, 0f, 0f, -165f, -20f, 0f, 165f, -20f, 0f, 0f, 0f, -30f, 55f, 140f),           // tree
+            P(-0.14f, 0f, 0f, 0f, 0f, -170f, -8f, 0f, -170f, 8f, 0f, -55f, 0f, 60f, 35f, 0f, 0f),          // warrior
+            P(-0.27f, 30f, 0f, 0f, 0f, -190f, 0f, 0f, -190f, 0f, 0f, -90f, 0f, 80f, -90f, 0f, 80f),        // chair
+            P(-0.8f, -45f, 0f, 0f, 0f, -45f, 0f, 0f, -45f, 0f, 0f, -90f, 0f, 0f, -90f, 0f, 0f),            // boat
+            P(-0.83f, -90f, 0f, 0f, 0f, 0f, -30f, 0f, 0f, 30f, 0f, 0f, -8f, 0f, 0f, 8f, 0f),               // savasana
         ],
     ];
 }

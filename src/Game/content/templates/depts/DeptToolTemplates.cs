@@ -1,4 +1,5 @@
 using Zenvora.Engine;
+using Zenvora.Engine.Animation;
 using Zenvora.Engine.Core;
 using Zenvora.Engine.Rendering;
 using Zenvora.Game.Content.Maps;
@@ -24,20 +25,25 @@ internal static class DeptToolTemplates
         TemplateCatalog.Register(Locked, BuildLocked);
     }
 
+    // The working look's moving part hangs under "Motion", the node the tool's animator plays each pose on.
     private static void Tool(GameObject root, Action<MapBuilder, Transform, Transform> build)
     {
         var tool = new MapBuilder(root);
         var idle = tool.Group("Idle");
         var working = tool.Group("Working");
-        build(tool, idle, working);
+        var motion = tool.Group("Motion", working);
+        build(tool, idle, motion);
         var rotate = tool.Point("rotate", Vector3.Zero);
         tool.Element("rotate", rotate);
+        tool.Element("animator", motion.GameObject.AddComponent<Animator>());
         tool.Element("vsStateTool", TemplateLooks.ActiveStates(root, 2, [idle.GameObject, working.GameObject], (state, obj) => state == obj, "Tool"));
     }
 
     private static void Mat(MapBuilder t, Transform idle, Transform working)
     {
-        t.Shape("Mat", PrimitiveShape.Box, new Vector3(0f, 0.02f, 0f), new Vector3(0.75f, 0.03f, 1.5f), new Color(0.36f, 0.64f, 0.84f));
+        // The working mat turns with the pose, so each look carries its own.
+        foreach (var look in new[] { idle, working })
+            t.Shape("Mat", PrimitiveShape.Box, new Vector3(0f, 0.02f, 0f), new Vector3(0.75f, 0.03f, 1.5f), new Color(0.36f, 0.64f, 0.84f), look);
         t.Shape("Roll", PrimitiveShape.Cylinder, new Vector3(0f, 0.07f, -0.78f), new Vector3(0.12f, 0.36f, 0.12f), new Color(0.30f, 0.54f, 0.74f), idle).Transform.LocalRotation = Quaternion.Euler(0f, 0f, 90f);
         t.Shape("Glow", PrimitiveShape.Box, new Vector3(0f, 0.01f, 0f), new Vector3(0.9f, 0.015f, 1.65f), new Color(1f, 0.90f, 0.50f), working);
     }
@@ -50,8 +56,13 @@ internal static class DeptToolTemplates
         t.Shape("Post R", PrimitiveShape.Cylinder, new Vector3(0.55f, 1.1f, 0f), new Vector3(0.07f, 1.1f, 0.07f), frame);
         t.Shape("Bar", PrimitiveShape.Box, new Vector3(0f, 2.2f, 0f), new Vector3(1.2f, 0.07f, 0.07f), frame);
         t.Shape("Silk Hanging", PrimitiveShape.Box, new Vector3(0f, 1.4f, 0f), new Vector3(0.22f, 1.6f, 0.05f), silk, idle);
-        t.Shape("Silk Cradle", PrimitiveShape.Capsule, new Vector3(0f, 0.9f, 0f), new Vector3(0.9f, 0.22f, 0.5f), silk, working).Transform.LocalRotation = Quaternion.Euler(0f, 0f, 90f);
-        t.Shape("Silk Ropes", PrimitiveShape.Box, new Vector3(0f, 1.6f, 0f), new Vector3(0.05f, 1.2f, 0.05f), silk, working);
+        // A thin sling the customer sits or hangs in, open at the sides so the body shows; the pose lifts it.
+        var sling = DeptToolControllers.SlingRest;
+        var spread = DeptToolControllers.RopeSpread;
+        t.Shape("Silk Sling", PrimitiveShape.Box, new Vector3(0f, sling - 0.02f, 0f), new Vector3(spread * 2f, 0.04f, 0.3f), silk, working);
+        var gap = DeptToolControllers.BarHeight - sling;
+        foreach (var (name, x) in new[] { ("Rope L", -spread), ("Rope R", spread) })
+            t.Shape(name, PrimitiveShape.Box, new Vector3(x, sling + gap / 2f, 0f), new Vector3(DeptToolControllers.RopeWidth, gap, DeptToolControllers.RopeWidth), silk, working);
     }
 
     private static void Ball(MapBuilder t, Transform idle, Transform working)
@@ -59,8 +70,9 @@ internal static class DeptToolTemplates
         var ball = new Color(0.98f, 0.58f, 0.30f);
         t.Shape("Mat", PrimitiveShape.Box, new Vector3(0f, 0.02f, 0f), new Vector3(0.8f, 0.03f, 1.2f), new Color(0.76f, 0.84f, 0.90f));
         t.Shape("Ball", PrimitiveShape.Sphere, new Vector3(0.2f, 0.34f, -0.3f), new Vector3(0.62f, 0.62f, 0.62f), ball, idle);
-        t.Shape("Ball Up", PrimitiveShape.Sphere, new Vector3(0f, 0.36f, 0f), new Vector3(0.66f, 0.66f, 0.66f), ball, working);
-        t.Shape("Ring", PrimitiveShape.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(0.95f, 0.01f, 0.95f), new Color(1f, 0.90f, 0.50f), working);
+        // Sized to the customers: a ball reaches about a third of the way up a standing body.
+        t.Shape("Ball Up", PrimitiveShape.Sphere, new Vector3(0f, 0.27f, 0f), new Vector3(0.5f, 0.5f, 0.5f), ball, working);
+        t.Shape("Ring", PrimitiveShape.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(0.72f, 0.01f, 0.72f), new Color(1f, 0.90f, 0.50f), working);
     }
 
     private static void Wheel(MapBuilder t, Transform idle, Transform working)
@@ -68,7 +80,7 @@ internal static class DeptToolTemplates
         var wheel = new Color(0.56f, 0.36f, 0.78f);
         t.Shape("Mat", PrimitiveShape.Box, new Vector3(0f, 0.02f, 0f), new Vector3(0.75f, 0.03f, 1.5f), new Color(0.92f, 0.80f, 0.56f));
         t.Shape("Wheel Lying", PrimitiveShape.Cylinder, new Vector3(0.1f, 0.1f, -0.35f), new Vector3(0.55f, 0.06f, 0.55f), wheel, idle);
-        var standing = t.Shape("Wheel Up", PrimitiveShape.Cylinder, new Vector3(0f, 0.3f, 0f), new Vector3(0.58f, 0.08f, 0.58f), wheel, working);
+        var standing = t.Shape("Wheel Up", PrimitiveShape.Cylinder, new Vector3(0f, 0.22f, 0f), new Vector3(0.42f, 0.08f, 0.42f), wheel, working);
         standing.Transform.LocalRotation = Quaternion.Euler(90f, 0f, 0f);
     }
 
