@@ -23,21 +23,21 @@ public sealed class LockerRoomUpgradeViewTests : FacilityViewTestBase<ViewLocker
     }
 
     [Fact]
-    public void The_lockers_in_use_read_10_of_24_after_a_refresh_and_every_frame_and_the_waiting_line_follows()
+    public void The_lockers_in_use_read_10_of_30_after_a_refresh_and_every_frame_and_the_waiting_line_follows()
     {
         SetLevel(8);
         SetUp();
         View.UpdateControl();
         Info.totalCustomerUsing = 10;
         Open(GEMessageName.GE_LockerRoomUpgrade);
-        Assert.Equal("10/24", View.m_quantitySlot!.Value);
+        Assert.Equal("10/30", View.m_quantitySlot!.Value);
         Assert.Equal("9", View.m_levelTxt!.Value);
 
         Info.totalCustomerUsing = 12;
         Info.customerWaiting = 3;
         Frames(1);
         View.UpdateControl();
-        Assert.Equal("12/24", View.m_quantitySlot.Value);
+        Assert.Equal("12/30", View.m_quantitySlot.Value);
         Assert.Equal("3", View.m_waitingLineTxt!.Value);
     }
 

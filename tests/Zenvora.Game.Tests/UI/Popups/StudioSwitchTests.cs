@@ -7,7 +7,7 @@ namespace Zenvora.Game.Tests.UI.Popups;
 
 public sealed class StudioSwitchTests : PopupTestBase
 {
-    private const double Price = 25_000_000d;
+    private const double Price = 18_000_000d;
 
     private static ViewNextStudio NextStudio => Controller.viewNextStudio;
 

@@ -10,7 +10,7 @@ public sealed class CapacityTests : ParkingTestBase
     [InlineData(0, 4, 0)]
     [InlineData(5, 14, 0)]
     [InlineData(10, 24, 4)]
-    [InlineData(15, 24, 4)]
+    [InlineData(15, 24, 22)]
     [InlineData(16, 0, 0)]
     [InlineData(-1, 0, 0)]
     public void The_capacity_level_sets_the_drawn_bays_and_the_overflow_places(int level, int drawn, int overflow)

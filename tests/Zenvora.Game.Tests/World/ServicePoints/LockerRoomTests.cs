@@ -75,11 +75,11 @@ public class LockerRoomTests : ServicePointTestBase
         Assert.True(Run(UserInfo.CMD_LockerRoomIncreaseLevel, Price(1)));
         Assert.True(Run(UserInfo.CMD_LockerRoomIncreaseLevel, Price(1)));
 
-        Assert.Equal(28, room.lstLocker.Count);
+        Assert.Equal(36, room.lstLocker.Count);
         Assert.Equal(before, room.lstLocker.Take(20));
         Assert.Equal(4, room.lstLocker.Skip(20).Count(l => l.Transform.Parent == room.m_arrMarkerLockerSpawn[0]));
         Assert.Equal((11, 12), (room.arrTagLocker[3], room.arrTagLocker[19]));
-        Assert.Equal(26, room.GetNumberLockerFree());
+        Assert.Equal(34, room.GetNumberLockerFree());
     }
 
     [Fact]
