@@ -1,13 +1,11 @@
 namespace Zenvora.Desktop.Tests;
 
-/// <summary>Pictures the window tests keep for a reader (in "screenshots" beside the test assembly) and pixel checks on them.</summary>
+/// <summary>Pictures the window tests keep for a reader (in <see cref="GameBootTests.ArtifactsDir"/>) and pixel checks on them.</summary>
 public static class Screenshots
 {
     public static string PathOf(string name)
     {
-        var folder = Path.Combine(AppContext.BaseDirectory, "screenshots");
-        Directory.CreateDirectory(folder);
-        return Path.Combine(folder, name);
+        return Path.Combine(GameBootTests.ArtifactsDir, name);
     }
 
     /// <summary>The pixel at (x, y) from the top left is within 8 of <paramref name="want"/> in each channel.</summary>
