@@ -14,9 +14,14 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "balance") return Balance.BalanceCommand.Run(args[1..]);
-        if (args is ["--frames"])
+        if (args is ["--frames", ..])
         {
-            Boot.FrameProbe.Run();
+            Boot.FrameProbe.Run(args.Length > 1 && args[1] == "whole");
+            return 0;
+        }
+        if (args is ["--steady", ..])
+        {
+            Boot.FrameProbe.Steady(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20000);
             return 0;
         }
         if (args is ["--allocations", ..])

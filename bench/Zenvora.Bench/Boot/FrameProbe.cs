@@ -6,7 +6,8 @@ namespace Zenvora.Bench.Boot;
 /// <summary>
 /// Frame-by-frame figures of a full studio that BenchmarkDotNet's averages do not show: the mean and the worst
 /// steady frame, the bytes a steady frame allocates, the frame of a bus drop, and the worst frame from a mesh
-/// rebuild until its re-plans are served. `dotnet run -c Release --project bench/Zenvora.Bench -- --frames`.
+/// rebuild until its re-plans are served. `dotnet run -c Release --project bench/Zenvora.Bench -- --frames` (add
+/// `whole` for the whole game only); `-- --steady 20000` runs that many steady whole-game frames, for a profiler.
 /// </summary>
 internal static class FrameProbe
 {
@@ -16,12 +17,22 @@ internal static class FrameProbe
     private const int Rebuilds = 6;
     private const int FramesAfterRebuild = 30;
 
-    public static void Run()
+    public static void Run(bool wholeOnly)
     {
         Console.WriteLine("| studio | customers | mean ms | worst ms | B/frame | bus drop mean ms | bus drop worst ms | rebuild worst ms |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|");
-        foreach (var customers in new[] { 100, 300, 1000 }) Measure("four depts", customers, FullStudio.FourDepts, 0);
+        if (!wholeOnly)
+            foreach (var customers in new[] { 100, 300, 1000 }) Measure("four depts", customers, FullStudio.FourDepts, 0);
         Measure("whole game", 300, FullStudio.EveryDept, 4);
+    }
+
+    public static void Steady(int frames)
+    {
+        using var studio = new FullStudio(300, FullStudio.EveryDept, 4);
+        studio.Runtime.RunFrames(WarmFrames);
+        var watch = Stopwatch.StartNew();
+        studio.Runtime.RunFrames(frames);
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} frames, {1:F3} ms a frame", frames, watch.Elapsed.TotalMilliseconds / frames));
     }
 
     private static void Measure(string name, int customers, string depts, int overflow)

@@ -86,6 +86,9 @@ public sealed class AnimationCurve
         var a = keys[lo];
         var b = keys[hi];
         if (float.IsInfinity(a.OutTangent) || float.IsInfinity(b.InTangent)) return a.Value;
+        // A flat segment holds its value exactly: the Hermite sum would wander by a rounding step from frame to
+        // frame, so a held pose would never read as held.
+        if (a.Value == b.Value && a.OutTangent == 0f && b.InTangent == 0f) return a.Value;
         var span = b.Time - a.Time;
         if (span <= 0f) return b.Value;
         var t = (time - a.Time) / span;

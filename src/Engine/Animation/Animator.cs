@@ -16,6 +16,7 @@ public sealed class Animator : Behaviour, IFrameListMember
     private AnimatorController? _controller;
     private AnimatorLayerPlayback[] _layers = [];
     private bool _restartOnEnable;
+    private int _restarts;
 
     int IFrameListMember.FrameListIndex { get; set; } = -1;
 
@@ -35,7 +36,11 @@ public sealed class Animator : Behaviour, IFrameListMember
         return unchecked((int)hash);
     }
 
-    /// <summary>The controller; setting another one (or null) starts its default states with default parameters.</summary>
+    /// <summary>
+    /// The controller; setting another one (or null) starts its default states with default parameters. The clips
+    /// already bound to this object stay bound (bodies switch controllers often, on the same hierarchy); call
+    /// <see cref="Rebind"/> after changing the hierarchy.
+    /// </summary>
     public AnimatorController? Controller
     {
         get => _controller;
@@ -43,7 +48,7 @@ public sealed class Animator : Behaviour, IFrameListMember
         {
             if (ReferenceEquals(_controller, value)) return;
             _controller = value;
-            Restart();
+            Restart(keepBindings: true);
         }
     }
 
@@ -77,15 +82,17 @@ public sealed class Animator : Behaviour, IFrameListMember
     /// <summary>Back to the default states and parameter values, with the clips bound afresh to the hierarchy.</summary>
     public void Rebind() => Restart();
 
-    private void Restart()
+    private void Restart(bool keepBindings = false)
     {
-        _bindings.Clear();
+        if (!keepBindings) _bindings.Clear();
         _parameters.Reset(_controller);
+        _restarts++;
         var layers = _controller?.Layers ?? [];
-        _layers = new AnimatorLayerPlayback[layers.Count];
+        if (_layers.Length != layers.Count) _layers = new AnimatorLayerPlayback[layers.Count];
         for (var i = 0; i < layers.Count; i++)
         {
-            _layers[i] = new AnimatorLayerPlayback(layers[i]);
+            if (_layers[i] is { } playback) playback.Layer = layers[i];
+            else _layers[i] = new AnimatorLayerPlayback(layers[i]);
             _layers[i].Reset();
         }
     }
@@ -222,10 +229,13 @@ public sealed class Animator : Behaviour, IFrameListMember
         if (_controller is null || IsDestroyed) return;
         var seconds = (double)deltaTime * Speed;
         if (!(seconds >= 0)) seconds = 0;
-        foreach (var layer in _layers)
+        var restarts = _restarts;
+        var layers = _layers;
+        foreach (var layer in layers)
         {
             StepLayer(layer, seconds);
-            if (IsDestroying || IsDestroyed || _layers.Length == 0) return;
+            // A clip event may have switched the controller: its layers start at the next step.
+            if (IsDestroying || IsDestroyed || restarts != _restarts) return;
         }
     }
 

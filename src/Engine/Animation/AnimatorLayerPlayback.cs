@@ -3,7 +3,8 @@ namespace Zenvora.Engine.Animation;
 /// <summary>What one layer of an animator plays: its current state and, during a transition, the next one.</summary>
 internal sealed class AnimatorLayerPlayback(AnimatorControllerLayer layer)
 {
-    public AnimatorControllerLayer Layer { get; } = layer;
+    /// <summary>Settable so that a controller switch reuses the playbacks instead of making new ones.</summary>
+    public AnimatorControllerLayer Layer { get; set; } = layer;
 
     public StatePlayback Current;
 

@@ -14,9 +14,13 @@ internal sealed class AnimatorParameters
     {
         _controller = controller;
         var count = controller?.Parameters.Count ?? 0;
-        _floats = new float[count];
-        _ints = new int[count];
-        _bools = new bool[count];
+        // Every entry is written below, so arrays of the right size are reused across controller switches.
+        if (_floats.Length != count)
+        {
+            _floats = new float[count];
+            _ints = new int[count];
+            _bools = new bool[count];
+        }
         for (var i = 0; i < count; i++)
         {
             var p = controller!.Parameters[i];

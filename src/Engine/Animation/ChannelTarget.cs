@@ -10,6 +10,8 @@ internal abstract class ChannelTarget
 {
     private readonly AnimationCurve?[] _curves = new AnimationCurve?[4];
     private int _mask;
+    private bool _written;
+    private Vector4 _lastValue;
 
     protected ChannelTarget(EngineObject target, int dimension)
     {
@@ -25,6 +27,7 @@ internal abstract class ChannelTarget
     {
         _curves[channel] = curve;
         _mask |= 1 << channel;
+        _written = false;
     }
 
     public void Apply(float time)
@@ -33,12 +36,31 @@ internal abstract class ChannelTarget
         var value = _mask == FullMask ? default : Read();
         for (var c = 0; c < 4; c++)
             if (_curves[c] is { } curve) value[c] = curve.Evaluate(time);
+        // A held pose writes the same values frame after frame; when the member still holds what the last write
+        // left there, writing again would change nothing (and would only mark the hierarchy for a recompute).
+        if (_written && SameBits(value, _lastValue) && StillHoldsLastWrite()) return;
         Write(value);
+        _written = true;
+        _lastValue = value;
+        RememberWrite();
     }
 
     protected abstract Vector4 Read();
 
     protected abstract void Write(Vector4 value);
+
+    /// <summary>Whether the member still holds exactly what the last write stored (false: always write).</summary>
+    protected virtual bool StillHoldsLastWrite() => false;
+
+    /// <summary>Keeps what the write just stored, for <see cref="StillHoldsLastWrite"/>.</summary>
+    protected virtual void RememberWrite()
+    {
+    }
+
+    protected static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    private static bool SameBits(Vector4 a, Vector4 b) =>
+        SameBits(a.x, b.x) && SameBits(a.y, b.y) && SameBits(a.z, b.z) && SameBits(a.w, b.w);
 }
 
 /// <summary>A member of type <typeparamref name="T"/> seen as up to four float channels.</summary>

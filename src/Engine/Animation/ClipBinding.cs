@@ -25,8 +25,11 @@ internal sealed class ClipBinding
 
     public static ClipBinding Bind(AnimationClip clip, GameObject root)
     {
-        var targets = new List<ChannelTarget>();
-        var byMember = new Dictionary<(EngineObject, string), ChannelTarget>();
+        // Scratch kept between binds: bodies bind each new pose's clip as they first play it.
+        var targets = _targetsScratch ??= new List<ChannelTarget>();
+        var byMember = _byMemberScratch ??= new Dictionary<(EngineObject, string), ChannelTarget>();
+        targets.Clear();
+        byMember.Clear();
         foreach (var curve in clip.Curves)
         {
             var holder = curve.Path.Length == 0 ? root.Transform : root.Transform.Find(curve.Path);
@@ -53,8 +56,14 @@ internal sealed class ClipBinding
             }
             existing.SetChannel(channel, curve.Curve);
         }
-        return new ClipBinding(clip, targets.ToArray());
+        var bound = new ClipBinding(clip, targets.ToArray());
+        targets.Clear();
+        byMember.Clear();
+        return bound;
     }
+
+    [ThreadStatic] private static List<ChannelTarget>? _targetsScratch;
+    [ThreadStatic] private static Dictionary<(EngineObject, string), ChannelTarget>? _byMemberScratch;
 
     /// <summary>Writes every bound member at <paramref name="clipTime"/> seconds into the clip.</summary>
     public void Sample(float clipTime)

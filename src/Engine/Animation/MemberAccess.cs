@@ -53,6 +53,12 @@ internal static class MemberAccess
             }
             return new ActiveTarget(go);
         }
+        if (target is Transform transform && TransformChannelTarget.For(transform, member) is { } joint)
+        {
+            if (channel < 3) return joint;
+            error = $"'{property}' names channel {channel} but '{member}' has 3.";
+            return null;
+        }
         var accessor = Cache.GetOrAdd((target.GetType(), member), static key => Build(key.Item1, key.Item2));
         if (accessor is null)
         {

@@ -98,6 +98,24 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>
+    /// Sets the anchored position as <see cref="AnchoredPosition"/> does, but once laid out with no layout known to be
+    /// pending it does not first walk the whole UI: a change the walk would find later leads to a layout, which
+    /// places the element again from this value. World-pinned elements move every frame and pass here.
+    /// </summary>
+    internal void PlaceAnchored(Vector2 value)
+    {
+        if (!_laidOut || UiSystem.Peek(GameObject.Runtime) is not { HasLayoutPending: false })
+        {
+            AnchoredPosition = value;
+            return;
+        }
+        SyncFromTransform();
+        _anchoredPosition = value;
+        WritePosition();
+        if (ParentRect?.LayoutGroupPart is { Enabled: true }) MarkLayoutDirty();
+    }
+
     /// <summary>The rectangle around the pivot in local units, after any pending layout.</summary>
     public Rect Rect
     {

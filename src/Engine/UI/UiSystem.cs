@@ -98,6 +98,9 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>A change asked for a layout that has not run yet.</summary>
+    internal bool HasLayoutPending => _layoutDirty;
+
     /// <summary>Walked this frame with no layout pending: <see cref="EnsureLayout"/> would do nothing.</summary>
     internal bool IsUpToDate => _layoutRunning || (_walkedFrame == _runtime.Time.FrameCount && !_layoutDirty);
 

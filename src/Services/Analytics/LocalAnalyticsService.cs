@@ -69,24 +69,24 @@ public sealed class LocalAnalyticsService : IAnalyticsService
     public void SetUserProperty(string name, string? value)
     {
         ArgumentNullException.ThrowIfNull(name);
-        _file.Append(w =>
+        _file.Append((name, value), static (w, p) =>
         {
             w.WriteString("kind", "user_property");
-            w.WriteString("name", name);
-            if (value is null) w.WriteNull("value");
-            else w.WriteString("value", value);
+            w.WriteString("name", p.name);
+            if (p.value is null) w.WriteNull("value");
+            else w.WriteString("value", p.value);
         });
     }
 
     private void Append(string name, IReadOnlyList<AnalyticsParameter>? parameters)
     {
         ArgumentNullException.ThrowIfNull(name);
-        _file.Append(w =>
+        _file.Append((name, parameters), static (w, e) =>
         {
             w.WriteString("kind", "event");
-            w.WriteString("name", name);
+            w.WriteString("name", e.name);
             // No parameters and an empty list are different calls; the record keeps them apart.
-            if (parameters is null) return;
+            if (e.parameters is not { } parameters) return;
             w.WriteStartArray("params");
             foreach (var p in parameters)
             {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Zenvora.Engine.Diagnostics;
 using Zenvora.Engine.Storage;
@@ -18,6 +19,9 @@ internal sealed class JsonLinesFile
     private readonly long _maxBytes;
     private RollingFile? _file;
     private bool _failing;
+    private readonly ArrayBufferWriter<byte> _buffer = new(256);
+    private Utf8JsonWriter? _writer;
+    private bool _building;
 
     public JsonLinesFile(string path, TimeProvider time, long maxBytes = DefaultLimitBytes)
     {
@@ -30,21 +34,46 @@ internal sealed class JsonLinesFile
     public string Path { get; }
 
     /// <summary>Appends one line: a "time" field (UTC, ISO 8601) followed by what <paramref name="writeFields"/> writes.</summary>
-    public void Append(Action<Utf8JsonWriter> writeFields)
+    public void Append(Action<Utf8JsonWriter> writeFields) => Append(writeFields, static (w, write) => write(w));
+
+    /// <summary>
+    /// Appends one line as <see cref="Append(Action{Utf8JsonWriter})"/> does, handing <paramref name="state"/> to a
+    /// writer that need capture nothing: records come at every payment, so the line is built in a reused buffer.
+    /// </summary>
+    public void Append<TState>(TState state, Action<Utf8JsonWriter, TState> writeFields)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
+        // A record written while another is being built (from inside its fields) gets buffers of its own.
+        var nested = _building;
+        var buffer = nested ? new ArrayBufferWriter<byte>() : _buffer;
+        buffer.ResetWrittenCount();
+        var writer = nested ? new Utf8JsonWriter(buffer) : _writer ??= new Utf8JsonWriter(buffer);
+        writer.Reset(buffer);
+        _building = true;
+        try
         {
             writer.WriteStartObject();
-            writer.WriteString("time", _time.GetUtcNow().UtcDateTime.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture));
-            writeFields(writer);
+            Span<char> time = stackalloc char[32];
+            _time.GetUtcNow().UtcDateTime.TryFormat(time, out var length, "yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture);
+            writer.WriteString("time", time[..length]);
+            writeFields(writer, state);
             writer.WriteEndObject();
+            writer.Flush();
         }
-        buffer.WriteByte((byte)'\n');
+        finally
+        {
+            _building = nested;
+        }
+        buffer.GetSpan(1)[0] = (byte)'\n';
+        buffer.Advance(1);
+        Write(buffer.WrittenSpan);
+    }
+
+    private void Write(ReadOnlySpan<byte> line)
+    {
         try
         {
             _file ??= new RollingFile(Path, _maxBytes);
-            _file.Write(buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
+            _file.Write(line);
             _failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

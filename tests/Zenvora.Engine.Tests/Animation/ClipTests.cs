@@ -103,4 +103,32 @@ public class ClipTests : RuntimeTestBase
         clip.Length = 2f;
         Assert.Equal(2f, clip.Length);
     }
+
+    [Fact]
+    public void A_held_pose_is_written_again_over_a_joint_moved_by_other_code()
+    {
+        var body = new GameObject("body");
+        var arm = new GameObject("arm");
+        arm.Transform.SetParent(body.Transform, false);
+        var clip = AnimationClip.Create("hold", 1f, loop: true)
+            .SetCurves("arm", typeof(Transform), "LocalEulerAngles", AnimationCurve.Constant(0f, 1f, 30f), null, null)
+            .SetCurves("arm", typeof(Transform), "LocalPosition", null, AnimationCurve.Constant(0f, 1f, 2f), null)
+            .SetCurves("arm", typeof(Transform), "LocalScale", AnimationCurve.Constant(0f, 1f, 3f), AnimationCurve.Constant(0f, 1f, 3f), AnimationCurve.Constant(0f, 1f, 3f));
+        var controller = AnimatorController.Create("c");
+        controller.AddState("Hold", clip);
+        body.AddComponent<Animator>().Controller = controller;
+        Runtime.RunFrames(3);
+        Assert.Equal(30f, arm.Transform.LocalEulerAngles.x, 3);
+
+        arm.Transform.LocalEulerAngles = new Vector3(0f, 40f, 0f);
+        arm.Transform.LocalPosition = new Vector3(5f, 0f, 0f);
+        arm.Transform.LocalScale = Vector3.One;
+        Runtime.RunFrames(1);
+
+        // The clip's channels are back; the ones it leaves alone keep what the other code set.
+        Assert.Equal(30f, arm.Transform.LocalEulerAngles.x, 3);
+        Assert.Equal(40f, arm.Transform.LocalEulerAngles.y, 3);
+        Assert.Equal(new Vector3(5f, 2f, 0f), arm.Transform.LocalPosition);
+        Assert.Equal(new Vector3(3f, 3f, 3f), arm.Transform.LocalScale);
+    }
 }

@@ -56,6 +56,25 @@ public sealed class WorldAnchorTests : UiTestBase
     }
 
     [Fact]
+    public void The_element_keeps_to_its_point_while_the_panel_holding_it_is_resized()
+    {
+        var holder = RectTransform.Create("Holder", _canvas.Transform);
+        holder.SizeDelta = new Vector2(200f, 200f);
+        var anchor = Pin(null, new Vector3(0f, 5f, 0f), Vector3.Zero);
+        anchor.RectTransform.Transform.SetParent(holder.Transform, worldPositionStays: false);
+        Runtime.RunFrames(3);
+
+        holder.SizeDelta = new Vector2(400f, 100f);
+        holder.Pivot = new Vector2(0f, 1f);
+        Runtime.Step();
+        Runtime.Step();
+
+        var centre = anchor.RectTransform.ScreenRect.Center;
+        Assert.Equal(270f, centre.x, 2);
+        Assert.Equal(720f, centre.y, 2);
+    }
+
+    [Fact]
     public void A_point_behind_the_camera_hides_the_element_and_it_catches_no_pointer_until_it_comes_back()
     {
         var anchor = Pin(null, new Vector3(0f, 0f, -20f), Vector3.Zero);

@@ -38,6 +38,21 @@ public class DisplayTextTests
     public void Convert_gives_the_short_money_text(double input, string expected) =>
         Assert.Equal(expected, GameUtilities.CurrenciesBaseOnNumber.Convert(input));
 
+    [Theory]
+    [InlineData(-1e300)]
+    [InlineData(double.MinValue)]
+    [InlineData(12.345)]
+    [InlineData(123456789)]
+    public void The_longest_money_texts_fit_and_a_short_buffer_says_so(double input)
+    {
+        var text = GameUtilities.CurrenciesBaseOnNumber.ParseNumberWith2Decimal(input);
+        if (input >= 100) text = GameUtilities.CurrenciesBaseOnNumber.Convert(input);
+        Span<char> room = stackalloc char[GameUtilities.CurrenciesBaseOnNumber.MaxLength];
+        Assert.True(GameUtilities.CurrenciesBaseOnNumber.TryFormat(input, room, out var written));
+        Assert.Equal(text, new string(room[..written]));
+        Assert.False(GameUtilities.CurrenciesBaseOnNumber.TryFormat(input, stackalloc char[3], out _));
+    }
+
     // Every power of 1000 that reaches the suffixes, written as the literal a player's sum rounds to, with the
     // largest sum just below it. Above 1e22 these powers are not exact doubles, so a quotient can fall either side of 1000.
     public static TheoryData<double, string, string> PowersOfThousand()

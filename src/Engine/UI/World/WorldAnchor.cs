@@ -76,7 +76,7 @@ public sealed class WorldAnchor : UiBehaviour, IFrameListMember
         // Anchored at the parent's pivot, the anchored position is simply the point in the parent's local units.
         if (rect.AnchorMin != parent.Pivot) rect.AnchorMin = parent.Pivot;
         if (rect.AnchorMax != parent.Pivot) rect.AnchorMax = parent.Pivot;
-        rect.AnchoredPosition = parent.ScreenToLocal(screen);
+        rect.PlaceAnchored(parent.ScreenToLocal(screen));
         Show(true);
     }
 

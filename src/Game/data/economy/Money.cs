@@ -27,7 +27,7 @@ public class Money
     {
         get
         {
-            if (string.IsNullOrEmpty(text)) text = string.Format(CultureInfo.InvariantCulture, "{0}", number);
+            if (string.IsNullOrEmpty(text)) text = number.ToString(CultureInfo.InvariantCulture);
             return text;
         }
     }

@@ -33,8 +33,22 @@ public static partial class GameUtilities
         /// </summary>
         public static string Convert(double input)
         {
-            if (input < 100) return ParseNumberWith2Decimal(input);
-            if (input < 100000000) return ParseNumber(input, true);
+            Span<char> buffer = stackalloc char[MaxLength];
+            TryFormat(input, buffer, out var written);
+            return new string(buffer[..written]);
+        }
+
+        /// <summary>Room for any money text: the longest is a huge negative sum grouped with two decimals.</summary>
+        public const int MaxLength = 512;
+
+        /// <summary>
+        /// Writes the text <see cref="Convert"/> gives into <paramref name="destination"/> without making a string, for
+        /// a counter that rolls every frame; false when it does not fit (never with <see cref="MaxLength"/> chars).
+        /// </summary>
+        public static bool TryFormat(double input, Span<char> destination, out int written)
+        {
+            if (input < 100) return Cut(input, 100).TryFormat(destination, out written, "N2", CultureInfo.InvariantCulture);
+            if (input < 100000000) return input.TryFormat(destination, out written, "N0", CultureInfo.InvariantCulture);
             var last = format.Length - 1;
             for (var k = 0; k < last; k++)
             {
@@ -43,9 +57,23 @@ public static partial class GameUtilities
                 // "999.999N" for 1d (or just above, showing "0.999U" for a sum just below 1e36).
                 if (!(input < Magnitudes[k + 1])) continue;
                 var scaled = Math.Min(input / Magnitudes[k], MaxScaled);
-                return ParseNumber(scaled, false) + format[k];
+                if (!TryFormatNumber(scaled, destination, out written)) return false;
+                return Append(format[k], destination, ref written);
             }
-            return format[last];
+            written = 0;
+            return Append(format[last], destination, ref written);
+        }
+
+        private static bool TryFormatNumber(double input, Span<char> destination, out int written) =>
+            CutDigits(input, 1000) <= 0
+                ? input.TryFormat(destination, out written, "N0", CultureInfo.InvariantCulture)
+                : Cut(input, 1000).TryFormat(destination, out written, default, CultureInfo.InvariantCulture);
+
+        private static bool Append(string text, Span<char> destination, ref int written)
+        {
+            if (!text.AsSpan().TryCopyTo(destination[written..])) return false;
+            written += text.Length;
+            return true;
         }
 
         /// <summary>The input cut (not rounded) to two decimals, grouped with two decimals.</summary>

@@ -89,8 +89,14 @@ public sealed class MoneyStatistic : Behaviour
 
     private void Show(double money)
     {
-        var text = GameUtilities.CurrenciesBaseOnNumber.Convert(money) ?? string.Empty;
-        if (txtMoneyUgui is not null) txtMoneyUgui.Value = text;
-        if (txtMoneyTmpro is not null) txtMoneyTmpro.Value = text;
+        // A roll shows a new amount each frame, but the text changes far less often: a string is made only then.
+        Span<char> buffer = stackalloc char[GameUtilities.CurrenciesBaseOnNumber.MaxLength];
+        GameUtilities.CurrenciesBaseOnNumber.TryFormat(money, buffer, out var written);
+        var chars = buffer[..written];
+        if (_shown is null || !chars.SequenceEqual(_shown)) _shown = new string(chars);
+        if (txtMoneyUgui is not null) txtMoneyUgui.Value = _shown;
+        if (txtMoneyTmpro is not null) txtMoneyTmpro.Value = _shown;
     }
+
+    private string? _shown;
 }
