@@ -11,13 +11,19 @@ public sealed class ReferenceImageTests
     /// render is kept and its path reported, so it can be looked at (and, when the change is meant, copied over the reference).
     /// </summary>
     [WindowFact]
-    public void The_render_check_fixture_matches_its_reference_picture()
+    public void The_render_check_fixture_matches_its_reference_picture() => MatchesReference(10);
+
+    /// <summary>By then the fixture's shapes have stood still long enough to be drawn from their written-once buffers.</summary>
+    [WindowFact]
+    public void The_render_check_fixture_still_matches_once_its_shapes_are_drawn_as_still() => MatchesReference(90);
+
+    private static void MatchesReference(int frames)
     {
         var dir = Path.Combine(Path.GetTempPath(), "zenvora-render-check", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         var shot = Path.Combine(dir, "render-check.png");
 
-        var result = HostProcess.RunInWindow("--fixture", "render-check", "--frames", "10", "--screenshot", shot, "--data-dir", dir);
+        var result = HostProcess.RunInWindow("--fixture", "render-check", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", dir);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
         var reference = PngImage.Load(Path.Combine(AppContext.BaseDirectory, "reference", "render-check.png"));

@@ -53,6 +53,31 @@ internal sealed class MeshBuilder
     }
 
     /// <summary>
+    /// The same triangles as <paramref name="source"/> over one vertex per distinct position (no normals or texture
+    /// coordinates): for a shader that reads only positions, a box shades 8 corners instead of 24.
+    /// </summary>
+    public static MeshBuilder Welded(MeshBuilder source)
+    {
+        var b = new MeshBuilder();
+        var corners = new Dictionary<(float, float, float), int>();
+        var positions = source.Positions;
+        var map = new int[source.VertexCount];
+        for (var i = 0; i < map.Length; i++)
+        {
+            var key = (positions[i * 3], positions[i * 3 + 1], positions[i * 3 + 2]);
+            if (!corners.TryGetValue(key, out var index))
+            {
+                index = corners[key] = b.VertexCount;
+                b.Vertex(key.Item1, key.Item2, key.Item3, 0f, 0f, 0f, 0f, 0f);
+            }
+            map[i] = index;
+        }
+        var indices = source.Indices;
+        for (var i = 0; i < indices.Length; i += 3) b.Triangle(map[indices[i]], map[indices[i + 1]], map[indices[i + 2]]);
+        return b;
+    }
+
+    /// <summary>
     /// A capsule along Y: two hemispheres of <paramref name="radius"/> joined by a straight part of
     /// <paramref name="straight"/>; with no straight part it is a sphere.
     /// </summary>

@@ -26,25 +26,37 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     private static readonly float[] MaxRadius = BuildLimits();
     private readonly ShapeMesh[] _meshes;
+    private readonly MeshBuilder[] _data;
 
     public PrimitiveMeshes()
     {
         _meshes = new ShapeMesh[SlotCount];
+        _data = new MeshBuilder[SlotCount];
         for (var level = 0; level < LevelCount; level++)
         {
             var segments = Segments[level];
             var rings = segments / 2;
-            _meshes[Index(PrimitiveShape.Sphere, level)] = ShapeMesh.Upload(MeshBuilder.Capsule(0.5f, 0f, segments, rings));
-            _meshes[Index(PrimitiveShape.Cylinder, level)] = ShapeMesh.Upload(MeshBuilder.Cylinder(0.5f, 2f, segments));
-            _meshes[Index(PrimitiveShape.Capsule, level)] = ShapeMesh.Upload(MeshBuilder.Capsule(0.5f, 1f, segments, rings));
+            Keep(Index(PrimitiveShape.Sphere, level), MeshBuilder.Capsule(0.5f, 0f, segments, rings));
+            Keep(Index(PrimitiveShape.Cylinder, level), MeshBuilder.Cylinder(0.5f, 2f, segments));
+            Keep(Index(PrimitiveShape.Capsule, level), MeshBuilder.Capsule(0.5f, 1f, segments, rings));
         }
-        _meshes[Index(PrimitiveShape.Sphere, ImpostorLevel)] = ShapeMesh.Upload(MeshBuilder.Box());
-        _meshes[Index(PrimitiveShape.Cylinder, ImpostorLevel)] = ShapeMesh.Upload(MeshBuilder.Box(height: 2f));
-        _meshes[Index(PrimitiveShape.Capsule, ImpostorLevel)] = ShapeMesh.Upload(MeshBuilder.Box(height: 2f));
-        _meshes[Index(PrimitiveShape.Box, 0)] = ShapeMesh.Upload(MeshBuilder.Box());
-        _meshes[Index(PrimitiveShape.Plane, 0)] = ShapeMesh.Upload(MeshBuilder.Rectangle(10f, 10f, horizontal: true));
-        _meshes[Index(PrimitiveShape.Quad, 0)] = ShapeMesh.Upload(MeshBuilder.Rectangle(1f, 1f, horizontal: false));
+        // The tracing shader reads only the box's corners.
+        Keep(Index(PrimitiveShape.Sphere, ImpostorLevel), MeshBuilder.Welded(MeshBuilder.Box()));
+        Keep(Index(PrimitiveShape.Cylinder, ImpostorLevel), MeshBuilder.Welded(MeshBuilder.Box(height: 2f)));
+        Keep(Index(PrimitiveShape.Capsule, ImpostorLevel), MeshBuilder.Welded(MeshBuilder.Box(height: 2f)));
+        Keep(Index(PrimitiveShape.Box, 0), MeshBuilder.Box());
+        Keep(Index(PrimitiveShape.Plane, 0), MeshBuilder.Rectangle(10f, 10f, horizontal: true));
+        Keep(Index(PrimitiveShape.Quad, 0), MeshBuilder.Rectangle(1f, 1f, horizontal: false));
     }
+
+    private void Keep(int index, MeshBuilder data)
+    {
+        _data[index] = data;
+        _meshes[index] = ShapeMesh.Upload(data);
+    }
+
+    /// <summary>The vertex data of a mesh number from <see cref="Index"/>, as it was uploaded.</summary>
+    public MeshBuilder Data(int index) => _data[index];
 
     /// <summary>The mesh of a shape at a level from <see cref="LevelFor"/> (or the impostor's), as one number.</summary>
     public static int Index(PrimitiveShape shape, int level) => (int)shape * (LevelCount + 1) + level;

@@ -16,14 +16,17 @@ namespace Zenvora.Desktop;
 internal sealed class WorldBatches : IDisposable
 {
     // Floats per instance: three model rows, three normal-matrix columns, colour, texture part, lit flag.
-    private const int Stride = 30;
+    public const int Stride = 30;
     private const int Float = 0x1406;
 
     // Up to this radius on screen (pixels) an opaque round shape is traced in its box: a few triangles instead of
     // hundreds, which is what a software renderer spends its time on. Larger ones keep their meshes.
     private const float MaxImpostorRadius = 32f;
 
-    private static readonly (uint Location, int Size, int Offset)[] Attributes =
+    // Passes (of any camera) after which a camera that drew none is taken as gone, and its still shapes let go.
+    private const int StaleCameraPasses = 600;
+
+    public static readonly (uint Location, int Size, int Offset)[] Attributes =
     [
         (3, 4, 0), (4, 4, 4), (5, 4, 8),
         (6, 3, 12), (7, 3, 15), (8, 3, 18),
@@ -45,6 +48,9 @@ internal sealed class WorldBatches : IDisposable
     private uint[] _restTexture = new uint[256];
     private Batch[] _batches = new Batch[64];
     private int _batchCount;
+    private readonly List<(Camera Camera, StaticGeometry Geometry)> _still = new();
+    private StaticGeometry? _current;
+    private long _pass;
     private uint _buffer;
     private int _bufferBytes;
 
@@ -55,6 +61,9 @@ internal sealed class WorldBatches : IDisposable
         public uint Texture;
         public int First;
         public int Count;
+
+        /// <summary>The still shapes' chunk this batch draws, or -1 for instances.</summary>
+        public int Chunk;
     }
 
     /// <summary>Draws with <paramref name="shader"/> for meshes and the <paramref name="traced"/> shaders of the round shapes.</summary>
@@ -70,8 +79,8 @@ internal sealed class WorldBatches : IDisposable
     public void Draw(in CameraView view, DrawList list)
     {
         var total = Collect(in view, list);
-        if (total == 0) return;
-        Upload(total);
+        if (_batchCount == 0) return;
+        if (total > 0) Upload(total);
         foreach (var traced in _traced) traced?.Begin(in view);
         _shader.Begin(in view);
         Rl.Rlgl.ActiveTextureSlot(0);
@@ -108,6 +117,8 @@ internal sealed class WorldBatches : IDisposable
         var opaque = 0;
         var rest = 0;
         Array.Clear(_bucketCount);
+        var still = _current = GeometryFor(view.Camera);
+        still.Begin();
         var items = list.Items;
         var order = list.Order;
         for (var i = 0; i < list.ItemCount; i++)
@@ -123,6 +134,7 @@ internal sealed class WorldBatches : IDisposable
                     mesh = PrimitiveMeshes.Index(item.Shape, PrimitiveMeshes.ImpostorLevel);
                 // Seen through one mirror (the camera's, or the shape's own), the near sides are the front faces.
                 var bucket = mesh * 2 + (Closed(item.Shape) && (Determinant(in item.Model) < 0f) == viewMirrors ? 1 : 0);
+                if (still.Take(in item, mesh, bucket)) continue;
                 _opaqueItem[opaque] = index;
                 _opaqueBucket[opaque++] = bucket;
                 _bucketCount[bucket]++;
@@ -135,6 +147,7 @@ internal sealed class WorldBatches : IDisposable
             }
         }
 
+        still.End();
         _batchCount = 0;
         var next = 0;
         for (var bucket = 0; bucket < _bucketCount.Length; bucket++)
@@ -142,6 +155,8 @@ internal sealed class WorldBatches : IDisposable
             _bucketStart[bucket] = next;
             var mesh = bucket / 2;
             var cull = !Closed(PrimitiveMeshes.ShapeOf(mesh)) ? Cull.None : bucket % 2 == 0 ? Cull.Back : Cull.Front;
+            foreach (var chunk in still.ChunksOf(bucket))
+                if (still.HasShapes(chunk)) AddBatch(mesh, cull, white, 0, 0, chunk);
             if (_bucketCount[bucket] > 0) AddBatch(mesh, cull, white, next, _bucketCount[bucket]);
             next += _bucketCount[bucket];
         }
@@ -184,10 +199,12 @@ internal sealed class WorldBatches : IDisposable
         return depth > 1e-4f ? radius * pixelsPerUnit / depth : float.MaxValue;
     }
 
-    private void Write(int slot, in DrawItem item)
+    private void Write(int slot, in DrawItem item) =>
+        WriteInstance(_instances.AsSpan(slot * Stride, Stride), in item.Model, item.Color, item.Uv, item.Kind == DrawItemKind.Sprite);
+
+    /// <summary>Writes one instance's <see cref="Stride"/> floats, as the world shaders read them.</summary>
+    public static void WriteInstance(Span<float> d, in Matrix4x4 m, Color color, Rect uv, bool unlit)
     {
-        var d = _instances.AsSpan(slot * Stride, Stride);
-        ref readonly var m = ref item.Model;
         d[0] = m.m00; d[1] = m.m01; d[2] = m.m02; d[3] = m.m03;
         d[4] = m.m10; d[5] = m.m11; d[6] = m.m12; d[7] = m.m13;
         d[8] = m.m20; d[9] = m.m21; d[10] = m.m22; d[11] = m.m23;
@@ -205,16 +222,40 @@ internal sealed class WorldBatches : IDisposable
         d[15] = ca.x * inv; d[16] = ca.y * inv; d[17] = ca.z * inv;
         d[18] = ab.x * inv; d[19] = ab.y * inv; d[20] = ab.z * inv;
         // Through bytes, as the colour always reached the shader.
-        var colour = RaylibConvert.ToRaylib(item.Color);
+        var colour = RaylibConvert.ToRaylib(color);
         d[21] = colour.R / 255f; d[22] = colour.G / 255f; d[23] = colour.B / 255f; d[24] = colour.A / 255f;
-        d[25] = item.Uv.x; d[26] = item.Uv.y; d[27] = item.Uv.width; d[28] = item.Uv.height;
-        d[29] = item.Kind == DrawItemKind.Sprite ? 1f : 0f;
+        d[25] = uv.x; d[26] = uv.y; d[27] = uv.width; d[28] = uv.height;
+        d[29] = unlit ? 1f : 0f;
     }
 
-    private void AddBatch(int mesh, Cull cull, uint texture, int first, int count)
+    private void AddBatch(int mesh, Cull cull, uint texture, int first, int count, int chunk = -1)
     {
         if (_batchCount == _batches.Length) Array.Resize(ref _batches, _batches.Length * 2);
-        _batches[_batchCount++] = new Batch { Mesh = mesh, Cull = cull, Texture = texture, First = first, Count = count };
+        _batches[_batchCount++] = new Batch { Mesh = mesh, Cull = cull, Texture = texture, First = first, Count = count, Chunk = chunk };
+    }
+
+    /// <summary>The still shapes of <paramref name="camera"/>; those of cameras that no longer draw are let go.</summary>
+    private StaticGeometry GeometryFor(Camera camera)
+    {
+        _pass++;
+        StaticGeometry? found = null;
+        for (var i = _still.Count - 1; i >= 0; i--)
+        {
+            var (owner, geometry) = _still[i];
+            if (owner == camera) found = geometry;
+            else if (geometry.LastUsed < _pass - StaleCameraPasses)
+            {
+                geometry.Dispose();
+                _still.RemoveAt(i);
+            }
+        }
+        if (found is null)
+        {
+            found = new StaticGeometry(_meshes, _bucketCount.Length);
+            _still.Add((camera, found));
+        }
+        found.LastUsed = _pass;
+        return found;
     }
 
     /// <summary>Shapes with no open edge, whose far side is always hidden behind their near side.</summary>
@@ -252,6 +293,12 @@ internal sealed class WorldBatches : IDisposable
 
     private unsafe void DrawBatch(in Batch batch)
     {
+        if (batch.Chunk >= 0)
+        {
+            Rl.Rlgl.EnableTexture(batch.Texture);
+            _current!.Draw(batch.Chunk);
+            return;
+        }
         var mesh = _meshes[batch.Mesh];
         Rl.Rlgl.EnableVertexArray(mesh.VertexArray);
         foreach (var (location, size, offset) in Attributes)
@@ -278,6 +325,8 @@ internal sealed class WorldBatches : IDisposable
 
     public void Dispose()
     {
+        foreach (var (_, geometry) in _still) geometry.Dispose();
+        _still.Clear();
         if (_buffer != 0) Rl.Rlgl.UnloadVertexBuffer(_buffer);
         _buffer = 0;
     }

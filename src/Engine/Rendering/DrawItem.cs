@@ -24,4 +24,7 @@ public struct DrawItem
     public TextAlignment Alignment;
     public int Layer;
     public int SortingOrder;
+
+    /// <summary>The renderer's instance id: the same renderer keeps it from frame to frame.</summary>
+    public int RendererId;
 }

@@ -78,7 +78,8 @@ public sealed class DrawList
             if (!renderer.Fill(ref item)) continue;
             item.Layer = renderer.GameObject.Layer;
             item.SortingOrder = renderer.SortingOrder;
-            _keys[n] = SortKey(in item, renderer.InstanceId);
+            item.RendererId = renderer.InstanceId;
+            _keys[n] = SortKey(in item, item.RendererId);
             Order[n] = n;
             n++;
         }

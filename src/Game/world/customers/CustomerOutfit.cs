@@ -8,6 +8,13 @@ public sealed class CustomerOutfit : Behaviour
 {
     public readonly List<MeshRenderer> pieces = new();
 
+    // An outfit switched off while its model was being built (templates build before they wake) never had a disable
+    // call to hide its pieces: they hide as it wakes.
+    protected override void Awake()
+    {
+        if (!Enabled) Show(false);
+    }
+
     protected override void OnEnable() => Show(true);
 
     protected override void OnDisable() => Show(false);
