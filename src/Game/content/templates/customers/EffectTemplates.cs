@@ -61,7 +61,7 @@ internal static class EffectTemplates
         pinned.SizeDelta = LabelSize;
         var anchor = pinned.GameObject.AddComponent<WorldAnchor>();
         // Over the paying customer's head, clear of the counter it stands at.
-        anchor.Offset = new Vector3(0f, 2.6f, 0f);
+        anchor.Offset = new Vector3(0f, 3f, 0f);
         label.anchor = anchor;
         // The amount climbs and fades inside the pinned part; the anchor keeps the pinned part itself in place.
         var rise = UiKit.Place(pinned, "Rise", Anchors.Center, Vector2.Zero, LabelSize);
