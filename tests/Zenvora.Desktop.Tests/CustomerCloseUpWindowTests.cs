@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Zenvora.Testing;
 
 namespace Zenvora.Desktop.Tests;
@@ -6,7 +8,8 @@ namespace Zenvora.Desktop.Tests;
 /// A busy first studio in the window, filmed close by the "customers-close" fixture: the camera moves over each
 /// moment as it happens in the real game. The pictures stay in the test output (screenshots/customers-close-*.png):
 /// customers walking, a line at a check-in counter, poses in the hatha and aerial classes, a clothing puff, an emoji
-/// bubble and a payment label.
+/// bubble and a payment label, and three stills a fraction of a second apart of one customer on a bent walk, its
+/// straight line chalked on the floor.
 /// </summary>
 public sealed class CustomerCloseUpWindowTests : IDisposable
 {
@@ -22,7 +25,15 @@ public sealed class CustomerCloseUpWindowTests : IDisposable
         ("customers-close-puff", "ClothingPuff shown at"),
         ("customers-close-emoji", @"emoji_\w+ over a customer"),
         ("customers-close-payment", "PaymentLabel shown at"),
+        ("customers-close-detour-1", Off),
+        ("customers-close-detour-2", Off),
+        ("customers-close-detour-3", Off),
     ];
+
+    private const string Off = @"off the straight line by (?<off>\d+\.\d+) m at \((?<x>-?\d+\.\d), (?<z>-?\d+\.\d)\)";
+
+    /// <summary>Off the line by less than this, a still would not show the walk bending.</summary>
+    private const double PlainlyOff = 0.3;
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "zenvora-close-ups", Guid.NewGuid().ToString("N"));
 
@@ -48,7 +59,16 @@ public sealed class CustomerCloseUpWindowTests : IDisposable
             var colours = ImageComparison.ColoursIn(image, 0, 120, 540, 840);
             Assert.True(colours > 40, $"the picture {shot} is nearly flat ({colours} colours)");
         }
+        // The same customer, followed: plainly off its straight line in every still, and walking on between them. A
+        // follow cut short (the customer stopped) is taken again, so the pictures kept are the last full follow's.
+        var stills = Regex.Matches(log, "customers-close-detour-(?<n>\\d) " + Off).TakeLast(3).ToList();
+        Assert.Equal(["1", "2", "3"], stills.Select(m => m.Groups["n"].Value));
+        foreach (var still in stills)
+            Assert.True(Number(still, "off") >= PlainlyOff, $"a detour still is only {still.Groups["off"].Value} m off the straight line");
+        Assert.Equal(3, stills.Select(m => (Number(m, "x"), Number(m, "z"))).Distinct().Count());
     }
+
+    private static double Number(Match match, string group) => double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
 
     private const string CloseUpShots = "shots";
 

@@ -33,7 +33,7 @@ public sealed class VFXPayingCustomerControl : Behaviour
         go.Transform.Position = position;
         go.SetActive(true);
         if (go.GetComponent<PaymentLabel>() is not { } label) return;
-        if (label.moneyTxt is not null) label.moneyTxt.Value = money;
+        label.Show(money, ShowSeconds);
         if (label.anchor is not null) label.anchor.Point = position;
         EasySound.PlaySound("Get_Money_Cashier", true, null);
         EasyPool.Return(go, ShowSeconds, label.Hide);

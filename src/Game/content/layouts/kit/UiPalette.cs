@@ -23,6 +23,8 @@ public static class UiPalette
     public static readonly Color CoralDeep = new(0.80f, 0.40f, 0.38f);
     public static readonly Color Gold = new(0.99f, 0.78f, 0.33f);
     public static readonly Color GoldDeep = new(0.86f, 0.58f, 0.16f);
+    /// <summary>The dark edge round gold type laid over the world, so an amount reads on any floor.</summary>
+    public static readonly Color GoldEdge = new(0.30f, 0.17f, 0.08f);
     public static readonly Color Lavender = new(0.75f, 0.68f, 0.93f);
     public static readonly Color Mint = new(0.70f, 0.88f, 0.78f);
     public static readonly Color Sky = new(0.72f, 0.86f, 0.97f);

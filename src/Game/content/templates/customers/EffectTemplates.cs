@@ -22,6 +22,13 @@ internal static class EffectTemplates
     /// <summary>How far above a customer's feet its bubble floats.</summary>
     public static readonly Vector3 BubbleOffset = new(0f, 1.75f, 0f);
 
+    // The payment label: a bold amount big enough to read at a glance on a phone, edged in a dark brown all round.
+    private const float LabelFontSize = 60f;
+    private const float EdgeWidth = 5f;
+    private static readonly Vector2 LabelSize = new(320f, 90f);
+    private static readonly Vector2[] EdgeDirections =
+        [new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f), new(0.71f, 0.71f), new(-0.71f, 0.71f), new(0.71f, -0.71f), new(-0.71f, -0.71f)];
+
     public static readonly string[] HappyFaces = ["^_^", "\u2665", ":D"];
     public static readonly string[] AngryFaces = [">:(", "#!", "\u00ac_\u00ac"];
     public static readonly string[] TiredFaces = ["-_-", "zzz", "~_~"];
@@ -51,11 +58,20 @@ internal static class EffectTemplates
         var label = root.AddComponent<World.Effects.PaymentLabel>();
         UiKit.Canvas(root, TimeCounterLook.WorldWidgetSorting);
         var pinned = RectTransform.Create("Pinned", root.Transform);
-        pinned.SizeDelta = new Vector2(160f, 44f);
+        pinned.SizeDelta = LabelSize;
         var anchor = pinned.GameObject.AddComponent<WorldAnchor>();
-        anchor.Offset = new Vector3(0f, 2.2f, 0f);
+        // Over the paying customer's head, clear of the counter it stands at.
+        anchor.Offset = new Vector3(0f, 3f, 0f);
         label.anchor = anchor;
-        label.moneyTxt = UiKit.Label(pinned, "moneyTxt", "0", Anchors.Center, Vector2.Zero, new Vector2(160f, 44f), 30f, UiPalette.Gold, bold: true);
+        // The amount climbs and fades inside the pinned part; the anchor keeps the pinned part itself in place.
+        var rise = UiKit.Place(pinned, "Rise", Anchors.Center, Vector2.Zero, LabelSize);
+        label.rise = rise;
+        label.fade = rise.GameObject.AddComponent<CanvasGroup>();
+        var edge = new Text[EdgeDirections.Length];
+        for (var i = 0; i < edge.Length; i++)
+            edge[i] = UiKit.Caption(UiKit.Place(rise, "Edge " + i, Anchors.Center, EdgeDirections[i] * EdgeWidth, LabelSize), "edge", "0", LabelFontSize, UiPalette.GoldEdge);
+        label.edge = edge;
+        label.moneyTxt = UiKit.Caption(UiKit.Place(rise, "Amount", Anchors.Center, Vector2.Zero, LabelSize), "moneyTxt", "0", LabelFontSize, UiPalette.Gold);
     }
 
     /// <summary>Gold coins: a burst of <paramref name="count"/>, or a stream while they fly.</summary>
