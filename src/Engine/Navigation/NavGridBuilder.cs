@@ -4,6 +4,8 @@ namespace Zenvora.Engine.Navigation;
 /// Builds a grid from marked sources: walkable rectangles are laid down (the higher floor wins where two
 /// overlap), obstacles are cleared, then every cell closer than the agent radius to a cleared cell or the edge
 /// is cleared too, the remaining cells are grouped into connected regions and cut into rectangles.
+/// The build is written as a sequence of small steps, each reporting the cells it worked on, so that it can be run
+/// to its end at once or a budget of cells at a time over several frames, with the same result either way.
 /// </summary>
 internal static class NavGridBuilder
 {
@@ -13,7 +15,16 @@ internal static class NavGridBuilder
     public static NavGrid? Build(int agentTypeId, float agentRadius, float cellSize, IReadOnlyList<(NavFootprint Footprint, int Area)> walkable,
         IReadOnlyList<NavFootprint> obstacles)
     {
-        if (walkable.Count == 0) return null;
+        var build = new NavGridBuild(agentTypeId, agentRadius, cellSize, walkable, obstacles);
+        build.Advance(long.MaxValue);
+        return build.Grid;
+    }
+
+    /// <summary>The steps of one build; each yields the cells it worked on. The grid is handed to the build when complete.</summary>
+    public static IEnumerable<int> Steps(NavGridBuild build, int agentTypeId, float agentRadius, float cellSize,
+        IReadOnlyList<(NavFootprint Footprint, int Area)> walkable, IReadOnlyList<NavFootprint> obstacles)
+    {
+        if (walkable.Count == 0) yield break;
         float minX = float.PositiveInfinity, minZ = float.PositiveInfinity, maxX = float.NegativeInfinity, maxZ = float.NegativeInfinity;
         foreach (var (f, _) in walkable)
         {
@@ -30,26 +41,24 @@ internal static class NavGridBuilder
         var width = (int)MathF.Ceiling((maxX - minX) / size) + 2;
         var depth = (int)MathF.Ceiling((maxZ - minZ) / size) + 2;
         var grid = new NavGrid(agentTypeId, minX, minZ, size, width, depth);
+        yield return width;
 
         foreach (var (f, area) in walkable)
-            Rasterize(grid, f, (cell, g) =>
-            {
-                var top = f.Center.y;
-                var current = g.Areas[cell];
-                if (current == NavGrid.Blocked || top > g.Heights[cell] + 1e-4f || (MathF.Abs(top - g.Heights[cell]) <= 1e-4f && area > current))
-                {
-                    g.Areas[cell] = (byte)area;
-                    g.Heights[cell] = top;
-                }
-            });
-        foreach (var f in obstacles) Rasterize(grid, f, static (cell, g) => g.Areas[cell] = NavGrid.Blocked);
-        Erode(grid, agentRadius);
-        LabelRegions(grid);
-        grid.BuildGraph();
-        return grid;
+            foreach (var row in Rasterize(grid, f, area))
+                yield return row;
+        foreach (var f in obstacles)
+            foreach (var row in Rasterize(grid, f, -1))
+                yield return row;
+        foreach (var rows in Erode(grid, agentRadius)) yield return rows;
+        foreach (var cells in LabelRegions(grid)) yield return cells;
+        NavRectGraph? graph = null;
+        foreach (var cells in NavRectGraph.Steps(grid, g => graph = g)) yield return cells;
+        grid.UseGraph(graph!);
+        build.Grid = grid;
     }
 
-    private static void Rasterize(NavGrid grid, NavFootprint f, Action<int, NavGrid> mark)
+    /// <summary>Marks the cells under a footprint, a row at a time: with its area and height, or cleared for an obstacle (area -1).</summary>
+    private static IEnumerable<int> Rasterize(NavGrid grid, NavFootprint f, int area)
     {
         var b = f.Bounds();
         var x0 = Math.Max(0, grid.CellX(b.MinX));
@@ -57,23 +66,38 @@ internal static class NavGridBuilder
         var z0 = Math.Max(0, grid.CellZ(b.MinZ));
         var z1 = Math.Min(grid.Depth - 1, grid.CellZ(b.MaxZ));
         var s = grid.CellSize;
+        var top = f.Center.y;
         for (var z = z0; z <= z1; z++)
         {
             var cz = grid.OriginZ + (z + 0.5f) * s;
             for (var x = x0; x <= x1; x++)
-                if (f.Contains(grid.OriginX + (x + 0.5f) * s, cz)) mark(z * grid.Width + x, grid);
+            {
+                if (!f.Contains(grid.OriginX + (x + 0.5f) * s, cz)) continue;
+                var cell = z * grid.Width + x;
+                if (area < 0)
+                {
+                    grid.Areas[cell] = NavGrid.Blocked;
+                    continue;
+                }
+                var current = grid.Areas[cell];
+                if (current == NavGrid.Blocked || top > grid.Heights[cell] + 1e-4f || (MathF.Abs(top - grid.Heights[cell]) <= 1e-4f && area > current))
+                {
+                    grid.Areas[cell] = (byte)area;
+                    grid.Heights[cell] = top;
+                }
+            }
+            yield return x1 - x0 + 1;
         }
     }
 
     /// <summary>Two-pass chamfer distance (in cells) to the nearest cleared cell; cells nearer than the radius are cleared.</summary>
-    private static void Erode(NavGrid grid, float radius)
+    private static IEnumerable<int> Erode(NavGrid grid, float radius)
     {
         int w = grid.Width, d = grid.Depth;
         var dist = new float[w * d];
         var diagonal = MathF.Sqrt(2f);
         for (var i = 0; i < dist.Length; i++) dist[i] = grid.Areas[i] == NavGrid.Blocked ? 0f : float.PositiveInfinity;
-
-        float At(int x, int z) => x < 0 || z < 0 || x >= w || z >= d ? 0f : dist[z * w + x];
+        yield return w;
 
         for (var z = 0; z < d; z++)
         {
@@ -81,10 +105,11 @@ internal static class NavGridBuilder
             {
                 var i = z * w + x;
                 if (dist[i] == 0f) continue;
-                var v = MathF.Min(At(x - 1, z) + 1f, At(x, z - 1) + 1f);
-                v = MathF.Min(v, MathF.Min(At(x - 1, z - 1), At(x + 1, z - 1)) + diagonal);
+                var v = MathF.Min(At(dist, w, d, x - 1, z) + 1f, At(dist, w, d, x, z - 1) + 1f);
+                v = MathF.Min(v, MathF.Min(At(dist, w, d, x - 1, z - 1), At(dist, w, d, x + 1, z - 1)) + diagonal);
                 dist[i] = MathF.Min(dist[i], v);
             }
+            yield return w;
         }
         for (var z = d - 1; z >= 0; z--)
         {
@@ -92,10 +117,11 @@ internal static class NavGridBuilder
             {
                 var i = z * w + x;
                 if (dist[i] == 0f) continue;
-                var v = MathF.Min(At(x + 1, z) + 1f, At(x, z + 1) + 1f);
-                v = MathF.Min(v, MathF.Min(At(x + 1, z + 1), At(x - 1, z + 1)) + diagonal);
+                var v = MathF.Min(At(dist, w, d, x + 1, z) + 1f, At(dist, w, d, x, z + 1) + 1f);
+                v = MathF.Min(v, MathF.Min(At(dist, w, d, x + 1, z + 1), At(dist, w, d, x - 1, z + 1)) + diagonal);
                 dist[i] = MathF.Min(dist[i], v);
             }
+            yield return w;
         }
         // A cell's clearance is the distance from its centre to the edge of the nearest cleared cell.
         var walkable = 0;
@@ -106,16 +132,26 @@ internal static class NavGridBuilder
             else walkable++;
         }
         grid.WalkableCells = walkable;
+        yield return w;
     }
 
-    private static void LabelRegions(NavGrid grid)
+    private static float At(float[] dist, int w, int d, int x, int z) => x < 0 || z < 0 || x >= w || z >= d ? 0f : dist[z * w + x];
+
+    /// <summary>Numbers the connected walkable cells by flood fill, a row of cells' worth of work at a time.</summary>
+    private static IEnumerable<int> LabelRegions(NavGrid grid)
     {
         var regions = grid.Regions;
         Array.Fill(regions, -1);
         var stack = new Stack<int>();
         var next = 0;
+        var work = 0;
         for (var start = 0; start < regions.Length; start++)
         {
+            if (++work >= grid.Width)
+            {
+                yield return work;
+                work = 0;
+            }
             if (grid.Areas[start] == NavGrid.Blocked || regions[start] >= 0) continue;
             regions[start] = next;
             stack.Push(start);
@@ -124,21 +160,27 @@ internal static class NavGridBuilder
                 var c = stack.Pop();
                 var x = c % grid.Width;
                 var z = c / grid.Width;
-                Visit(x - 1, z);
-                Visit(x + 1, z);
-                Visit(x, z - 1);
-                Visit(x, z + 1);
+                Visit(grid, stack, next, x - 1, z);
+                Visit(grid, stack, next, x + 1, z);
+                Visit(grid, stack, next, x, z - 1);
+                Visit(grid, stack, next, x, z + 1);
+                if (++work >= grid.Width)
+                {
+                    yield return work;
+                    work = 0;
+                }
             }
             next++;
         }
+        if (work > 0) yield return work;
+    }
 
-        void Visit(int x, int z)
-        {
-            if (x < 0 || z < 0 || x >= grid.Width || z >= grid.Depth) return;
-            var n = z * grid.Width + x;
-            if (grid.Areas[n] == NavGrid.Blocked || regions[n] >= 0) return;
-            regions[n] = next;
-            stack.Push(n);
-        }
+    private static void Visit(NavGrid grid, Stack<int> stack, int region, int x, int z)
+    {
+        if (x < 0 || z < 0 || x >= grid.Width || z >= grid.Depth) return;
+        var n = z * grid.Width + x;
+        if (grid.Areas[n] == NavGrid.Blocked || grid.Regions[n] >= 0) return;
+        grid.Regions[n] = region;
+        stack.Push(n);
     }
 }
