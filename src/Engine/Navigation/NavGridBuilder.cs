@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Zenvora.Engine.Navigation;
 
 /// <summary>
@@ -65,28 +67,37 @@ internal static class NavGridBuilder
         var x1 = Math.Min(grid.Width - 1, grid.CellX(b.MaxX));
         var z0 = Math.Max(0, grid.CellZ(b.MinZ));
         var z1 = Math.Min(grid.Depth - 1, grid.CellZ(b.MaxZ));
-        var s = grid.CellSize;
-        var top = f.Center.y;
         for (var z = z0; z <= z1; z++)
         {
-            var cz = grid.OriginZ + (z + 0.5f) * s;
-            for (var x = x0; x <= x1; x++)
-            {
-                if (!f.Contains(grid.OriginX + (x + 0.5f) * s, cz)) continue;
-                var cell = z * grid.Width + x;
-                if (area < 0)
-                {
-                    grid.Areas[cell] = NavGrid.Blocked;
-                    continue;
-                }
-                var current = grid.Areas[cell];
-                if (current == NavGrid.Blocked || top > grid.Heights[cell] + 1e-4f || (MathF.Abs(top - grid.Heights[cell]) <= 1e-4f && area > current))
-                {
-                    grid.Areas[cell] = (byte)area;
-                    grid.Heights[cell] = top;
-                }
-            }
+            RasterizeRow(grid, f, area, z, x0, x1);
             yield return x1 - x0 + 1;
+        }
+    }
+
+    // The row helpers are compiled fully optimised at once: a rebuild is too rare for the runtime to tier them up.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void RasterizeRow(NavGrid grid, in NavFootprint f, int area, int z, int x0, int x1)
+    {
+        var s = grid.CellSize;
+        var top = f.Center.y;
+        var cz = grid.OriginZ + (z + 0.5f) * s;
+        var areas = grid.Areas;
+        var heights = grid.Heights;
+        for (var x = x0; x <= x1; x++)
+        {
+            if (!f.Contains(grid.OriginX + (x + 0.5f) * s, cz)) continue;
+            var cell = z * grid.Width + x;
+            if (area < 0)
+            {
+                areas[cell] = NavGrid.Blocked;
+                continue;
+            }
+            var current = areas[cell];
+            if (current == NavGrid.Blocked || top > heights[cell] + 1e-4f || (MathF.Abs(top - heights[cell]) <= 1e-4f && area > current))
+            {
+                areas[cell] = (byte)area;
+                heights[cell] = top;
+            }
         }
     }
 
@@ -95,67 +106,110 @@ internal static class NavGridBuilder
     {
         int w = grid.Width, d = grid.Depth;
         var dist = new float[w * d];
-        var diagonal = MathF.Sqrt(2f);
-        for (var i = 0; i < dist.Length; i++) dist[i] = grid.Areas[i] == NavGrid.Blocked ? 0f : float.PositiveInfinity;
-        yield return w;
-
         for (var z = 0; z < d; z++)
         {
-            for (var x = 0; x < w; x++)
-            {
-                var i = z * w + x;
-                if (dist[i] == 0f) continue;
-                var v = MathF.Min(At(dist, w, d, x - 1, z) + 1f, At(dist, w, d, x, z - 1) + 1f);
-                v = MathF.Min(v, MathF.Min(At(dist, w, d, x - 1, z - 1), At(dist, w, d, x + 1, z - 1)) + diagonal);
-                dist[i] = MathF.Min(dist[i], v);
-            }
+            SeedRow(grid, dist, z);
+            yield return w;
+        }
+        for (var z = 0; z < d; z++)
+        {
+            ForwardRow(dist, w, d, z);
             yield return w;
         }
         for (var z = d - 1; z >= 0; z--)
         {
-            for (var x = w - 1; x >= 0; x--)
-            {
-                var i = z * w + x;
-                if (dist[i] == 0f) continue;
-                var v = MathF.Min(At(dist, w, d, x + 1, z) + 1f, At(dist, w, d, x, z + 1) + 1f);
-                v = MathF.Min(v, MathF.Min(At(dist, w, d, x + 1, z + 1), At(dist, w, d, x - 1, z + 1)) + diagonal);
-                dist[i] = MathF.Min(dist[i], v);
-            }
+            BackwardRow(dist, w, d, z);
             yield return w;
         }
-        // A cell's clearance is the distance from its centre to the edge of the nearest cleared cell.
         var walkable = 0;
-        for (var i = 0; i < dist.Length; i++)
+        for (var z = 0; z < d; z++)
         {
-            if (grid.Areas[i] == NavGrid.Blocked) continue;
-            if ((dist[i] - 0.5f) * grid.CellSize < radius - 1e-4f) grid.Areas[i] = NavGrid.Blocked;
-            else walkable++;
+            walkable += ClearRow(grid, dist, radius, z);
+            yield return w;
         }
         grid.WalkableCells = walkable;
-        yield return w;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void SeedRow(NavGrid grid, float[] dist, int z)
+    {
+        var areas = grid.Areas;
+        for (int i = z * grid.Width, end = i + grid.Width; i < end; i++) dist[i] = areas[i] == NavGrid.Blocked ? 0f : float.PositiveInfinity;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void ForwardRow(float[] dist, int w, int d, int z)
+    {
+        var diagonal = MathF.Sqrt(2f);
+        for (var x = 0; x < w; x++)
+        {
+            var i = z * w + x;
+            if (dist[i] == 0f) continue;
+            var v = MathF.Min(At(dist, w, d, x - 1, z) + 1f, At(dist, w, d, x, z - 1) + 1f);
+            v = MathF.Min(v, MathF.Min(At(dist, w, d, x - 1, z - 1), At(dist, w, d, x + 1, z - 1)) + diagonal);
+            dist[i] = MathF.Min(dist[i], v);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void BackwardRow(float[] dist, int w, int d, int z)
+    {
+        var diagonal = MathF.Sqrt(2f);
+        for (var x = w - 1; x >= 0; x--)
+        {
+            var i = z * w + x;
+            if (dist[i] == 0f) continue;
+            var v = MathF.Min(At(dist, w, d, x + 1, z) + 1f, At(dist, w, d, x, z + 1) + 1f);
+            v = MathF.Min(v, MathF.Min(At(dist, w, d, x + 1, z + 1), At(dist, w, d, x - 1, z + 1)) + diagonal);
+            dist[i] = MathF.Min(dist[i], v);
+        }
+    }
+
+    /// <summary>Clears the row's cells too near a cleared one; the walkable cells left. A cell's clearance is the distance from its centre to the edge of the nearest cleared cell.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static int ClearRow(NavGrid grid, float[] dist, float radius, int z)
+    {
+        var areas = grid.Areas;
+        var walkable = 0;
+        for (int i = z * grid.Width, end = i + grid.Width; i < end; i++)
+        {
+            if (areas[i] == NavGrid.Blocked) continue;
+            if ((dist[i] - 0.5f) * grid.CellSize < radius - 1e-4f) areas[i] = NavGrid.Blocked;
+            else walkable++;
+        }
+        return walkable;
     }
 
     private static float At(float[] dist, int w, int d, int x, int z) => x < 0 || z < 0 || x >= w || z >= d ? 0f : dist[z * w + x];
 
-    /// <summary>Numbers the connected walkable cells by flood fill, a row of cells' worth of work at a time.</summary>
+    /// <summary>Numbers the connected walkable cells by flood fill, about a row of cells' worth of work at a time.</summary>
     private static IEnumerable<int> LabelRegions(NavGrid grid)
     {
         var regions = grid.Regions;
         Array.Fill(regions, -1);
         var stack = new Stack<int>();
         var next = 0;
-        var work = 0;
-        for (var start = 0; start < regions.Length; start++)
+        var start = 0;
+        while (start < regions.Length || stack.Count > 0)
         {
-            if (++work >= grid.Width)
-            {
-                yield return work;
-                work = 0;
-            }
-            if (grid.Areas[start] == NavGrid.Blocked || regions[start] >= 0) continue;
-            regions[start] = next;
-            stack.Push(start);
-            while (stack.Count > 0)
+            var work = LabelSome(grid, stack, ref start, ref next, grid.Width);
+            yield return work;
+        }
+    }
+
+    /// <summary>
+    /// Goes on with the fill from where it stopped (the cells on the stack, then the next unlabelled cell from
+    /// <paramref name="start"/>) until about <paramref name="budget"/> cells were looked at; the cells looked at.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static int LabelSome(NavGrid grid, Stack<int> stack, ref int start, ref int next, int budget)
+    {
+        var regions = grid.Regions;
+        var areas = grid.Areas;
+        var work = 0;
+        while (work < budget)
+        {
+            if (stack.Count > 0)
             {
                 var c = stack.Pop();
                 var x = c % grid.Width;
@@ -164,15 +218,19 @@ internal static class NavGridBuilder
                 Visit(grid, stack, next, x + 1, z);
                 Visit(grid, stack, next, x, z - 1);
                 Visit(grid, stack, next, x, z + 1);
-                if (++work >= grid.Width)
-                {
-                    yield return work;
-                    work = 0;
-                }
+                work++;
+                // The region is whole once its last cell is taken: the next one gets the next number.
+                if (stack.Count == 0) next++;
+                continue;
             }
-            next++;
+            if (start >= regions.Length) break;
+            var s = start++;
+            work++;
+            if (areas[s] == NavGrid.Blocked || regions[s] >= 0) continue;
+            regions[s] = next;
+            stack.Push(s);
         }
-        if (work > 0) yield return work;
+        return work;
     }
 
     private static void Visit(NavGrid grid, Stack<int> stack, int region, int x, int z)

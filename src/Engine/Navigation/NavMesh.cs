@@ -37,7 +37,7 @@ public static class NavMesh
     }
 
     /// <summary>
-    /// How many grid cells the meshes built over frames work on in one frame, all of them together (20,000 unless
+    /// How many grid cells the meshes built over frames work on in one frame, all of them together (5,000 unless
     /// set); a mesh goes live in the frame its last cell is done.
     /// </summary>
     public static int BuildCellsPerFrame

@@ -11,8 +11,8 @@ internal sealed class NavMeshWorld
     // How far a path's start may lie from the mesh and still be taken as on it.
     internal const float StartSnapDistance = 2f;
 
-    // About a tenth of a millisecond of building on a desktop machine.
-    internal const int DefaultBuildCellsPerFrame = 20_000;
+    // A few tenths of a millisecond of building: a studio's two meshes go live within a second.
+    internal const int DefaultBuildCellsPerFrame = 5_000;
 
     private readonly string?[] _areas = new string?[32];
     private readonly List<NavMeshBuildSettings> _agentTypes = new();

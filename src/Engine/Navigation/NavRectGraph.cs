@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Zenvora.Engine.Navigation;
 
 /// <summary>
@@ -37,39 +39,7 @@ internal sealed class NavRectGraph
         Array.Fill(rectOf, -1);
         var rects = new List<NavRect>();
         // Greedy cover: from the first free cell in row order, the largest rectangle of one area that starts there.
-        for (var z = 0; z < d; z++)
-        {
-            var work = w;
-            for (var x = 0; x < w; x++)
-            {
-                var c = z * w + x;
-                var area = areas[c];
-                if (area == NavGrid.Blocked || rectOf[c] >= 0) continue;
-                // The largest rectangle with this cell as its first corner: each deeper row can only keep or narrow
-                // the width. Long thin strips make poor corridors and many crossings.
-                int x1 = x, z1 = z;
-                var width = int.MaxValue;
-                var bestArea = 0L;
-                for (var rz = z; rz < d && (long)width * (d - z) > bestArea; rz++)
-                {
-                    var run = 0;
-                    while (run < width && x + run < w && Free(areas, rectOf, rz * w + x + run, area)) run++;
-                    work += run + 1;
-                    if (run == 0) break;
-                    width = run;
-                    var rectArea = (long)width * (rz - z + 1);
-                    if (rectArea <= bestArea) continue;
-                    bestArea = rectArea;
-                    (x1, z1) = (x + width - 1, rz);
-                }
-                var id = rects.Count;
-                rects.Add(new NavRect(x, z, x1, z1, area));
-                for (var rz = z; rz <= z1; rz++)
-                    for (var rx = x; rx <= x1; rx++) rectOf[rz * w + rx] = id;
-                work += (x1 - x + 1) * (z1 - z + 1);
-            }
-            yield return work;
-        }
+        for (var z = 0; z < d; z++) yield return CoverRow(areas, rectOf, rects, w, d, z);
 
         var linkStart = new int[rects.Count + 1];
         var links = new List<NavLink>();
@@ -87,9 +57,46 @@ internal sealed class NavRectGraph
         done(new NavRectGraph(rects.ToArray(), rectOf, linkStart, links.ToArray()));
     }
 
+    /// <summary>Starts a rectangle at each free cell of row <paramref name="z"/>; the cells looked at.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static int CoverRow(byte[] areas, int[] rectOf, List<NavRect> rects, int w, int d, int z)
+    {
+        var work = w;
+        for (var x = 0; x < w; x++)
+        {
+            var c = z * w + x;
+            var area = areas[c];
+            if (area == NavGrid.Blocked || rectOf[c] >= 0) continue;
+            // The largest rectangle with this cell as its first corner: each deeper row can only keep or narrow
+            // the width. Long thin strips make poor corridors and many crossings.
+            int x1 = x, z1 = z;
+            var width = int.MaxValue;
+            var bestArea = 0L;
+            for (var rz = z; rz < d && (long)width * (d - z) > bestArea; rz++)
+            {
+                var run = 0;
+                while (run < width && x + run < w && Free(areas, rectOf, rz * w + x + run, area)) run++;
+                work += run + 1;
+                if (run == 0) break;
+                width = run;
+                var rectArea = (long)width * (rz - z + 1);
+                if (rectArea <= bestArea) continue;
+                bestArea = rectArea;
+                (x1, z1) = (x + width - 1, rz);
+            }
+            var id = rects.Count;
+            rects.Add(new NavRect(x, z, x1, z1, area));
+            for (var rz = z; rz <= z1; rz++)
+                for (var rx = x; rx <= x1; rx++) rectOf[rz * w + rx] = id;
+            work += (x1 - x + 1) * (z1 - z + 1);
+        }
+        return work;
+    }
+
     private static bool Free(byte[] areas, int[] rectOf, int cell, byte area) => areas[cell] == area && rectOf[cell] < 0;
 
     // Walks the row or column just outside one side and adds a link per run of cells of one neighbour.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddRuns(List<NavLink> links, int[] rectOf, int w, int r, NavSide side, int line, int from, int to, int outside)
     {
         var alongX = side is NavSide.PositiveZ or NavSide.NegativeZ;
