@@ -5,8 +5,8 @@ namespace Zenvora.Bench.Boot;
 
 /// <summary>
 /// Frame-by-frame figures of a full studio that BenchmarkDotNet's averages do not show: the mean and the worst
-/// steady frame, the bytes a steady frame allocates, the frame of a bus drop, and the worst frame from a mesh
-/// rebuild until its re-plans are served. `dotnet run -c Release --project bench/Zenvora.Bench -- --frames` (add
+/// steady frame, the bytes a steady frame allocates, the frame of a bus drop, and the worst frame from the ask for a
+/// mesh rebuild, over the frames it is built in, until its re-plans are served (with the frames it took to go live). `dotnet run -c Release --project bench/Zenvora.Bench -- --frames` (add
 /// `whole` for the whole game only); `-- --steady 20000` runs that many steady whole-game frames, for a profiler.
 /// </summary>
 internal static class FrameProbe
@@ -19,8 +19,8 @@ internal static class FrameProbe
 
     public static void Run(bool wholeOnly)
     {
-        Console.WriteLine("| studio | customers | mean ms | worst ms | B/frame | bus drop mean ms | bus drop worst ms | rebuild worst ms |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| studio | customers | mean ms | worst ms | B/frame | bus drop mean ms | bus drop worst ms | rebuild worst ms | rebuild frames |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
         if (!wholeOnly)
             foreach (var customers in new[] { 100, 300, 1000 }) Measure("four depts", customers, FullStudio.FourDepts, 0);
         Measure("whole game", 300, FullStudio.EveryDept, 4);
@@ -69,20 +69,26 @@ internal static class FrameProbe
         }
 
         var rebuildWorst = 0.0;
+        var rebuildFrames = 0;
         for (var i = 0; i < Rebuilds; i++)
         {
-            watch.Restart();
-            studio.RebuildFrame();
-            rebuildWorst = Math.Max(rebuildWorst, watch.Elapsed.TotalMilliseconds);
-            for (var f = 0; f < FramesAfterRebuild; f++)
+            studio.StartRebuild();
+            // The wait before the build and the frames it is built in, then the frames in which the agents re-plan.
+            var frames = 0;
+            var after = 0;
+            while (after < FramesAfterRebuild)
             {
+                var pending = studio.RebuildPending;
                 watch.Restart();
                 runtime.Step(FullStudio.Step);
                 rebuildWorst = Math.Max(rebuildWorst, watch.Elapsed.TotalMilliseconds);
+                if (pending) frames++;
+                else after++;
             }
+            rebuildFrames = Math.Max(rebuildFrames, frames);
         }
 
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1} | {2:F3} | {3:F2} | {4:F0} | {5:F2} | {6:F2} | {7:F2} |",
-            name, customers, total / SteadyFrames, worst, bytes, dropTotal / Drops, dropWorst, rebuildWorst));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1} | {2:F3} | {3:F2} | {4:F0} | {5:F2} | {6:F2} | {7:F2} | {8} |",
+            name, customers, total / SteadyFrames, worst, bytes, dropTotal / Drops, dropWorst, rebuildWorst, rebuildFrames));
     }
 }
