@@ -187,58 +187,61 @@ internal static class NavGridBuilder
     {
         var regions = grid.Regions;
         Array.Fill(regions, -1);
-        var stack = new Stack<int>();
-        var next = 0;
-        var start = 0;
-        while (start < regions.Length || stack.Count > 0)
-        {
-            var work = LabelSome(grid, stack, ref start, ref next, grid.Width);
-            yield return work;
-        }
+        // A cell is numbered as it is pushed, so it is pushed at most once: the stack never holds more than the grid.
+        var stack = new int[regions.Length];
+        var fill = new FillState();
+        while (fill.Start < regions.Length || fill.Top > 0) yield return LabelSome(grid, stack, ref fill, grid.Width);
+    }
+
+    private struct FillState
+    {
+        public int Start;
+        public int Top;
+        public int Next;
     }
 
     /// <summary>
-    /// Goes on with the fill from where it stopped (the cells on the stack, then the next unlabelled cell from
-    /// <paramref name="start"/>) until about <paramref name="budget"/> cells were looked at; the cells looked at.
+    /// Goes on with the fill from where it stopped (the cells on the stack, then the next unnumbered cell from the
+    /// start) until about <paramref name="budget"/> cells were looked at; the cells looked at.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static int LabelSome(NavGrid grid, Stack<int> stack, ref int start, ref int next, int budget)
+    private static int LabelSome(NavGrid grid, int[] stack, ref FillState fill, int budget)
     {
         var regions = grid.Regions;
         var areas = grid.Areas;
+        var w = grid.Width;
+        var n = regions.Length;
         var work = 0;
         while (work < budget)
         {
-            if (stack.Count > 0)
+            work++;
+            if (fill.Top > 0)
             {
-                var c = stack.Pop();
-                var x = c % grid.Width;
-                var z = c / grid.Width;
-                Visit(grid, stack, next, x - 1, z);
-                Visit(grid, stack, next, x + 1, z);
-                Visit(grid, stack, next, x, z - 1);
-                Visit(grid, stack, next, x, z + 1);
-                work++;
+                var c = stack[--fill.Top];
+                var x = c % w;
+                var region = fill.Next;
+                if (x > 0) Push(areas, regions, stack, ref fill.Top, c - 1, region);
+                if (x < w - 1) Push(areas, regions, stack, ref fill.Top, c + 1, region);
+                if (c >= w) Push(areas, regions, stack, ref fill.Top, c - w, region);
+                if (c + w < n) Push(areas, regions, stack, ref fill.Top, c + w, region);
                 // The region is whole once its last cell is taken: the next one gets the next number.
-                if (stack.Count == 0) next++;
+                if (fill.Top == 0) fill.Next++;
                 continue;
             }
-            if (start >= regions.Length) break;
-            var s = start++;
-            work++;
+            if (fill.Start >= n) break;
+            var s = fill.Start++;
             if (areas[s] == NavGrid.Blocked || regions[s] >= 0) continue;
-            regions[s] = next;
-            stack.Push(s);
+            regions[s] = fill.Next;
+            stack[fill.Top++] = s;
         }
         return work;
     }
 
-    private static void Visit(NavGrid grid, Stack<int> stack, int region, int x, int z)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Push(byte[] areas, int[] regions, int[] stack, ref int top, int cell, int region)
     {
-        if (x < 0 || z < 0 || x >= grid.Width || z >= grid.Depth) return;
-        var n = z * grid.Width + x;
-        if (grid.Areas[n] == NavGrid.Blocked || grid.Regions[n] >= 0) return;
-        grid.Regions[n] = region;
-        stack.Push(n);
+        if (areas[cell] == NavGrid.Blocked || regions[cell] >= 0) return;
+        regions[cell] = region;
+        stack[top++] = cell;
     }
 }
