@@ -5,9 +5,12 @@ namespace Zenvora.Bench.Boot;
 
 /// <summary>
 /// Frame-by-frame figures of a full studio that BenchmarkDotNet's averages do not show: the mean and the worst
-/// steady frame, the bytes a steady frame allocates, the frame of a bus drop, and the worst frame from a mesh
-/// rebuild until its re-plans are served. `dotnet run -c Release --project bench/Zenvora.Bench -- --frames` (add
-/// `whole` for the whole game only); `-- --steady 20000` runs that many steady whole-game frames, for a profiler.
+/// steady frame, the bytes a steady frame allocates, the frame of a bus drop, and the worst frame from the ask for a
+/// mesh rebuild, over the frames it is built in, until its re-plans are served, with the frames it took to go live.
+/// On a shared machine one preempted frame makes a worst figure, so each worst is also given as a typical worst: the
+/// median over the drops, and over the rebuilds of each one's worst frame, beside the same median of the worst
+/// steady frame over spans as long as a rebuild's. `dotnet run -c Release --project bench/Zenvora.Bench -- --frames`
+/// (add `whole` for the whole game only); `-- --steady 20000` runs that many steady whole-game frames, for a profiler.
 /// </summary>
 internal static class FrameProbe
 {
@@ -19,8 +22,9 @@ internal static class FrameProbe
 
     public static void Run(bool wholeOnly)
     {
-        Console.WriteLine("| studio | customers | mean ms | worst ms | B/frame | bus drop mean ms | bus drop worst ms | rebuild worst ms |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| studio | customers | mean ms | worst ms | B/frame | bus drop mean ms | bus drop median ms | bus drop worst ms "
+            + "| rebuild worst ms | rebuild typical worst ms | steady typical worst ms, same span | rebuild frames |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
         if (!wholeOnly)
             foreach (var customers in new[] { 100, 300, 1000 }) Measure("four depts", customers, FullStudio.FourDepts, 0);
         Measure("whole game", 300, FullStudio.EveryDept, 4);
@@ -43,46 +47,58 @@ internal static class FrameProbe
         runtime.RunFrames(WarmFrames);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var total = 0.0;
-        var worst = 0.0;
+        var steady = new double[SteadyFrames];
         for (var i = 0; i < SteadyFrames; i++)
         {
             watch.Restart();
             runtime.Step(FullStudio.Step);
-            var ms = watch.Elapsed.TotalMilliseconds;
-            total += ms;
-            worst = Math.Max(worst, ms);
+            steady[i] = watch.Elapsed.TotalMilliseconds;
         }
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)SteadyFrames;
 
-        var dropTotal = 0.0;
-        var dropWorst = 0.0;
+        var drops = new double[Drops];
         for (var i = 0; i < Drops; i++)
         {
             watch.Restart();
             studio.BusDropFrame();
-            var ms = watch.Elapsed.TotalMilliseconds;
+            drops[i] = watch.Elapsed.TotalMilliseconds;
             studio.TrimCrowd();
-            dropTotal += ms;
-            dropWorst = Math.Max(dropWorst, ms);
             runtime.RunFrames(10);
         }
 
-        var rebuildWorst = 0.0;
+        var rebuilds = new double[Rebuilds];
+        var rebuildFrames = 0;
         for (var i = 0; i < Rebuilds; i++)
         {
-            watch.Restart();
-            studio.RebuildFrame();
-            rebuildWorst = Math.Max(rebuildWorst, watch.Elapsed.TotalMilliseconds);
-            for (var f = 0; f < FramesAfterRebuild; f++)
+            studio.StartRebuild();
+            // The wait before the build and the frames it is built in, then the frames in which the agents re-plan.
+            var frames = 0;
+            var after = 0;
+            while (after < FramesAfterRebuild)
             {
+                var pending = studio.RebuildPending;
                 watch.Restart();
                 runtime.Step(FullStudio.Step);
-                rebuildWorst = Math.Max(rebuildWorst, watch.Elapsed.TotalMilliseconds);
+                rebuilds[i] = Math.Max(rebuilds[i], watch.Elapsed.TotalMilliseconds);
+                if (pending) frames++;
+                else after++;
             }
+            rebuildFrames = Math.Max(rebuildFrames, frames);
         }
 
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1} | {2:F3} | {3:F2} | {4:F0} | {5:F2} | {6:F2} | {7:F2} |",
-            name, customers, total / SteadyFrames, worst, bytes, dropTotal / Drops, dropWorst, rebuildWorst));
+        var span = rebuildFrames + FramesAfterRebuild;
+        var spans = new double[SteadyFrames / span];
+        for (var i = 0; i < spans.Length; i++) spans[i] = steady.AsSpan(i * span, span).ToArray().Max();
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "| {0} | {1} | {2:F3} | {3:F2} | {4:F0} | {5:F2} | {6:F2} | {7:F2} | {8:F2} | {9:F2} | {10:F2} | {11} |",
+            name, customers, steady.Average(), steady.Max(), bytes, drops.Average(), Median(drops), drops.Max(), rebuilds.Max(), Median(rebuilds),
+            Median(spans), rebuildFrames));
+    }
+
+    private static double Median(double[] values)
+    {
+        var sorted = values.Order().ToArray();
+        var mid = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) * 0.5;
     }
 }

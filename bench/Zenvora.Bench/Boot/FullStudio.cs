@@ -84,14 +84,11 @@ internal sealed class FullStudio : IDisposable
         }
     }
 
-    /// <summary>The map's meshes built again, as an unlock does, inside a frame.</summary>
-    public void RebuildFrame()
-    {
-        var map = QX_Controller.instance!.mapManager;
-        map.navMesh?.BuildNavMesh();
-        map.navMeshMoveAround?.BuildNavMesh();
-        Runtime.Step(Step);
-    }
+    /// <summary>Asks the map to build its meshes again, as an unlock does; the frames until they are live follow.</summary>
+    public void StartRebuild() => QX_Controller.instance!.mapManager.GenerateNavMesh();
+
+    /// <summary>The rebuild asked for has not gone live yet.</summary>
+    public bool RebuildPending => QX_Controller.instance!.mapManager.IsNavMeshPending;
 
     public void Dispose()
     {

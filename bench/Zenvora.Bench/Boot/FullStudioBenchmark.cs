@@ -4,7 +4,7 @@ namespace Zenvora.Bench.Boot;
 
 /// <summary>
 /// The whole game headless on a full studio 1 (every dept unlocked at high levels, the 24 bays full, cars in the
-/// overflow place, 300 customers): one steady frame, the frame of a bus drop, and the frame of a mesh rebuild.
+/// overflow place, 300 customers): one steady frame, the frame of a bus drop, and a mesh rebuild with its frames.
 /// The worst frames over many are printed by `-- --frames` (see <see cref="FrameProbe"/>).
 /// </summary>
 [MemoryDiagnoser]
@@ -32,6 +32,10 @@ public class FullStudioBenchmark
         _studio.TrimCrowd();
     }
 
-    [Benchmark(Description = "the frame of a mesh rebuild")]
-    public void RebuildFrame() => _studio.RebuildFrame();
+    [Benchmark(Description = "a mesh rebuild, every frame from the ask until it is live")]
+    public void Rebuild()
+    {
+        _studio.StartRebuild();
+        while (_studio.RebuildPending) _studio.Runtime.Step(FullStudio.Step);
+    }
 }

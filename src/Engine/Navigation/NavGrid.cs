@@ -43,8 +43,8 @@ internal sealed class NavGrid
     /// <summary>The search over the grid's rectangles; set once the cells are final.</summary>
     public NavCorridorSearch? Corridors { get; private set; }
 
-    /// <summary>Cuts the finished cells into rectangles for the corridor search.</summary>
-    public void BuildGraph() => Corridors = new NavCorridorSearch(this, NavRectGraph.Build(this));
+    /// <summary>Takes the rectangles the finished cells were cut into, for the corridor search.</summary>
+    public void UseGraph(NavRectGraph graph) => Corridors = new NavCorridorSearch(this, graph);
 
     public bool Passable(int cell, int areaMask) => Areas[cell] != Blocked && (areaMask & (1 << Areas[cell])) != 0;
 

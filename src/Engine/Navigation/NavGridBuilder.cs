@@ -1,9 +1,13 @@
+using System.Runtime.CompilerServices;
+
 namespace Zenvora.Engine.Navigation;
 
 /// <summary>
 /// Builds a grid from marked sources: walkable rectangles are laid down (the higher floor wins where two
 /// overlap), obstacles are cleared, then every cell closer than the agent radius to a cleared cell or the edge
 /// is cleared too, the remaining cells are grouped into connected regions and cut into rectangles.
+/// The build is written as a sequence of small steps, each reporting the cells it worked on, so that it can be run
+/// to its end at once or a budget of cells at a time over several frames, with the same result either way.
 /// </summary>
 internal static class NavGridBuilder
 {
@@ -13,7 +17,16 @@ internal static class NavGridBuilder
     public static NavGrid? Build(int agentTypeId, float agentRadius, float cellSize, IReadOnlyList<(NavFootprint Footprint, int Area)> walkable,
         IReadOnlyList<NavFootprint> obstacles)
     {
-        if (walkable.Count == 0) return null;
+        var build = new NavGridBuild(agentTypeId, agentRadius, cellSize, walkable, obstacles);
+        build.Advance(long.MaxValue);
+        return build.Grid;
+    }
+
+    /// <summary>The steps of one build; each yields the cells it worked on. The grid is handed to the build when complete.</summary>
+    public static IEnumerable<int> Steps(NavGridBuild build, int agentTypeId, float agentRadius, float cellSize,
+        IReadOnlyList<(NavFootprint Footprint, int Area)> walkable, IReadOnlyList<NavFootprint> obstacles)
+    {
+        if (walkable.Count == 0) yield break;
         float minX = float.PositiveInfinity, minZ = float.PositiveInfinity, maxX = float.NegativeInfinity, maxZ = float.NegativeInfinity;
         foreach (var (f, _) in walkable)
         {
@@ -30,115 +43,205 @@ internal static class NavGridBuilder
         var width = (int)MathF.Ceiling((maxX - minX) / size) + 2;
         var depth = (int)MathF.Ceiling((maxZ - minZ) / size) + 2;
         var grid = new NavGrid(agentTypeId, minX, minZ, size, width, depth);
+        yield return width;
 
         foreach (var (f, area) in walkable)
-            Rasterize(grid, f, (cell, g) =>
-            {
-                var top = f.Center.y;
-                var current = g.Areas[cell];
-                if (current == NavGrid.Blocked || top > g.Heights[cell] + 1e-4f || (MathF.Abs(top - g.Heights[cell]) <= 1e-4f && area > current))
-                {
-                    g.Areas[cell] = (byte)area;
-                    g.Heights[cell] = top;
-                }
-            });
-        foreach (var f in obstacles) Rasterize(grid, f, static (cell, g) => g.Areas[cell] = NavGrid.Blocked);
-        Erode(grid, agentRadius);
-        LabelRegions(grid);
-        grid.BuildGraph();
-        return grid;
+            foreach (var row in Rasterize(grid, f, area))
+                yield return row;
+        foreach (var f in obstacles)
+            foreach (var row in Rasterize(grid, f, -1))
+                yield return row;
+        foreach (var rows in Erode(grid, agentRadius)) yield return rows;
+        foreach (var cells in LabelRegions(grid)) yield return cells;
+        NavRectGraph? graph = null;
+        foreach (var cells in NavRectGraph.Steps(grid, g => graph = g)) yield return cells;
+        grid.UseGraph(graph!);
+        build.Grid = grid;
     }
 
-    private static void Rasterize(NavGrid grid, NavFootprint f, Action<int, NavGrid> mark)
+    /// <summary>Marks the cells under a footprint, a row at a time: with its area and height, or cleared for an obstacle (area -1).</summary>
+    private static IEnumerable<int> Rasterize(NavGrid grid, NavFootprint f, int area)
     {
         var b = f.Bounds();
         var x0 = Math.Max(0, grid.CellX(b.MinX));
         var x1 = Math.Min(grid.Width - 1, grid.CellX(b.MaxX));
         var z0 = Math.Max(0, grid.CellZ(b.MinZ));
         var z1 = Math.Min(grid.Depth - 1, grid.CellZ(b.MaxZ));
-        var s = grid.CellSize;
         for (var z = z0; z <= z1; z++)
         {
-            var cz = grid.OriginZ + (z + 0.5f) * s;
-            for (var x = x0; x <= x1; x++)
-                if (f.Contains(grid.OriginX + (x + 0.5f) * s, cz)) mark(z * grid.Width + x, grid);
+            RasterizeRow(grid, f, area, z, x0, x1);
+            yield return x1 - x0 + 1;
+        }
+    }
+
+    // The row helpers are compiled fully optimised at once: a rebuild is too rare for the runtime to tier them up.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void RasterizeRow(NavGrid grid, in NavFootprint f, int area, int z, int x0, int x1)
+    {
+        var s = grid.CellSize;
+        var top = f.Center.y;
+        var cz = grid.OriginZ + (z + 0.5f) * s;
+        var areas = grid.Areas;
+        var heights = grid.Heights;
+        for (var x = x0; x <= x1; x++)
+        {
+            if (!f.Contains(grid.OriginX + (x + 0.5f) * s, cz)) continue;
+            var cell = z * grid.Width + x;
+            if (area < 0)
+            {
+                areas[cell] = NavGrid.Blocked;
+                continue;
+            }
+            var current = areas[cell];
+            if (current == NavGrid.Blocked || top > heights[cell] + 1e-4f || (MathF.Abs(top - heights[cell]) <= 1e-4f && area > current))
+            {
+                areas[cell] = (byte)area;
+                heights[cell] = top;
+            }
         }
     }
 
     /// <summary>Two-pass chamfer distance (in cells) to the nearest cleared cell; cells nearer than the radius are cleared.</summary>
-    private static void Erode(NavGrid grid, float radius)
+    private static IEnumerable<int> Erode(NavGrid grid, float radius)
     {
         int w = grid.Width, d = grid.Depth;
         var dist = new float[w * d];
-        var diagonal = MathF.Sqrt(2f);
-        for (var i = 0; i < dist.Length; i++) dist[i] = grid.Areas[i] == NavGrid.Blocked ? 0f : float.PositiveInfinity;
-
-        float At(int x, int z) => x < 0 || z < 0 || x >= w || z >= d ? 0f : dist[z * w + x];
-
         for (var z = 0; z < d; z++)
         {
-            for (var x = 0; x < w; x++)
-            {
-                var i = z * w + x;
-                if (dist[i] == 0f) continue;
-                var v = MathF.Min(At(x - 1, z) + 1f, At(x, z - 1) + 1f);
-                v = MathF.Min(v, MathF.Min(At(x - 1, z - 1), At(x + 1, z - 1)) + diagonal);
-                dist[i] = MathF.Min(dist[i], v);
-            }
+            SeedRow(grid, dist, z);
+            yield return w;
+        }
+        for (var z = 0; z < d; z++)
+        {
+            ForwardRow(dist, w, d, z);
+            yield return w;
         }
         for (var z = d - 1; z >= 0; z--)
         {
-            for (var x = w - 1; x >= 0; x--)
-            {
-                var i = z * w + x;
-                if (dist[i] == 0f) continue;
-                var v = MathF.Min(At(x + 1, z) + 1f, At(x, z + 1) + 1f);
-                v = MathF.Min(v, MathF.Min(At(x + 1, z + 1), At(x - 1, z + 1)) + diagonal);
-                dist[i] = MathF.Min(dist[i], v);
-            }
+            BackwardRow(dist, w, d, z);
+            yield return w;
         }
-        // A cell's clearance is the distance from its centre to the edge of the nearest cleared cell.
         var walkable = 0;
-        for (var i = 0; i < dist.Length; i++)
+        for (var z = 0; z < d; z++)
         {
-            if (grid.Areas[i] == NavGrid.Blocked) continue;
-            if ((dist[i] - 0.5f) * grid.CellSize < radius - 1e-4f) grid.Areas[i] = NavGrid.Blocked;
-            else walkable++;
+            walkable += ClearRow(grid, dist, radius, z);
+            yield return w;
         }
         grid.WalkableCells = walkable;
     }
 
-    private static void LabelRegions(NavGrid grid)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void SeedRow(NavGrid grid, float[] dist, int z)
+    {
+        var areas = grid.Areas;
+        for (int i = z * grid.Width, end = i + grid.Width; i < end; i++) dist[i] = areas[i] == NavGrid.Blocked ? 0f : float.PositiveInfinity;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void ForwardRow(float[] dist, int w, int d, int z)
+    {
+        var diagonal = MathF.Sqrt(2f);
+        for (var x = 0; x < w; x++)
+        {
+            var i = z * w + x;
+            if (dist[i] == 0f) continue;
+            var v = MathF.Min(At(dist, w, d, x - 1, z) + 1f, At(dist, w, d, x, z - 1) + 1f);
+            v = MathF.Min(v, MathF.Min(At(dist, w, d, x - 1, z - 1), At(dist, w, d, x + 1, z - 1)) + diagonal);
+            dist[i] = MathF.Min(dist[i], v);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void BackwardRow(float[] dist, int w, int d, int z)
+    {
+        var diagonal = MathF.Sqrt(2f);
+        for (var x = w - 1; x >= 0; x--)
+        {
+            var i = z * w + x;
+            if (dist[i] == 0f) continue;
+            var v = MathF.Min(At(dist, w, d, x + 1, z) + 1f, At(dist, w, d, x, z + 1) + 1f);
+            v = MathF.Min(v, MathF.Min(At(dist, w, d, x + 1, z + 1), At(dist, w, d, x - 1, z + 1)) + diagonal);
+            dist[i] = MathF.Min(dist[i], v);
+        }
+    }
+
+    /// <summary>Clears the row's cells too near a cleared one; the walkable cells left. A cell's clearance is the distance from its centre to the edge of the nearest cleared cell.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static int ClearRow(NavGrid grid, float[] dist, float radius, int z)
+    {
+        var areas = grid.Areas;
+        var walkable = 0;
+        for (int i = z * grid.Width, end = i + grid.Width; i < end; i++)
+        {
+            if (areas[i] == NavGrid.Blocked) continue;
+            if ((dist[i] - 0.5f) * grid.CellSize < radius - 1e-4f) areas[i] = NavGrid.Blocked;
+            else walkable++;
+        }
+        return walkable;
+    }
+
+    private static float At(float[] dist, int w, int d, int x, int z) => x < 0 || z < 0 || x >= w || z >= d ? 0f : dist[z * w + x];
+
+    /// <summary>Numbers the connected walkable cells by flood fill, about a row of cells' worth of work at a time.</summary>
+    private static IEnumerable<int> LabelRegions(NavGrid grid)
     {
         var regions = grid.Regions;
         Array.Fill(regions, -1);
-        var stack = new Stack<int>();
-        var next = 0;
-        for (var start = 0; start < regions.Length; start++)
-        {
-            if (grid.Areas[start] == NavGrid.Blocked || regions[start] >= 0) continue;
-            regions[start] = next;
-            stack.Push(start);
-            while (stack.Count > 0)
-            {
-                var c = stack.Pop();
-                var x = c % grid.Width;
-                var z = c / grid.Width;
-                Visit(x - 1, z);
-                Visit(x + 1, z);
-                Visit(x, z - 1);
-                Visit(x, z + 1);
-            }
-            next++;
-        }
+        // A cell is numbered as it is pushed, so it is pushed at most once: the stack never holds more than the grid.
+        var stack = new int[regions.Length];
+        var fill = new FillState();
+        while (fill.Start < regions.Length || fill.Top > 0) yield return LabelSome(grid, stack, ref fill, grid.Width);
+    }
 
-        void Visit(int x, int z)
+    private struct FillState
+    {
+        public int Start;
+        public int Top;
+        public int Next;
+    }
+
+    /// <summary>
+    /// Goes on with the fill from where it stopped (the cells on the stack, then the next unnumbered cell from the
+    /// start) until about <paramref name="budget"/> cells were looked at; the cells looked at.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static int LabelSome(NavGrid grid, int[] stack, ref FillState fill, int budget)
+    {
+        var regions = grid.Regions;
+        var areas = grid.Areas;
+        var w = grid.Width;
+        var n = regions.Length;
+        var work = 0;
+        while (work < budget)
         {
-            if (x < 0 || z < 0 || x >= grid.Width || z >= grid.Depth) return;
-            var n = z * grid.Width + x;
-            if (grid.Areas[n] == NavGrid.Blocked || regions[n] >= 0) return;
-            regions[n] = next;
-            stack.Push(n);
+            work++;
+            if (fill.Top > 0)
+            {
+                var c = stack[--fill.Top];
+                var x = c % w;
+                var region = fill.Next;
+                if (x > 0) Push(areas, regions, stack, ref fill.Top, c - 1, region);
+                if (x < w - 1) Push(areas, regions, stack, ref fill.Top, c + 1, region);
+                if (c >= w) Push(areas, regions, stack, ref fill.Top, c - w, region);
+                if (c + w < n) Push(areas, regions, stack, ref fill.Top, c + w, region);
+                // The region is whole once its last cell is taken: the next one gets the next number.
+                if (fill.Top == 0) fill.Next++;
+                continue;
+            }
+            if (fill.Start >= n) break;
+            var s = fill.Start++;
+            if (areas[s] == NavGrid.Blocked || regions[s] >= 0) continue;
+            regions[s] = fill.Next;
+            stack[fill.Top++] = s;
         }
+        return work;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Push(byte[] areas, int[] regions, int[] stack, ref int top, int cell, int region)
+    {
+        if (areas[cell] == NavGrid.Blocked || regions[cell] >= 0) return;
+        regions[cell] = region;
+        stack[top++] = cell;
     }
 }

@@ -36,6 +36,16 @@ public static class NavMesh
         set => NavMeshWorld.Current.ReplansPerFrame = value;
     }
 
+    /// <summary>
+    /// How many grid cells the meshes built over frames work on in one frame, all of them together (5,000 unless
+    /// set); a mesh goes live in the frame its last cell is done.
+    /// </summary>
+    public static int BuildCellsPerFrame
+    {
+        get => NavMeshWorld.Current.BuildCellsPerFrame;
+        set => NavMeshWorld.Current.BuildCellsPerFrame = value;
+    }
+
     /// <summary>The index of a named area, or -1. "Walkable" is 0, "Not Walkable" 1, "Jump" 2.</summary>
     public static int GetAreaFromName(string areaName) => NavMeshWorld.Current.AreaFromName(areaName);
 

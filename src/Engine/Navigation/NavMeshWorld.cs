@@ -11,12 +11,17 @@ internal sealed class NavMeshWorld
     // How far a path's start may lie from the mesh and still be taken as on it.
     internal const float StartSnapDistance = 2f;
 
+    // A few tenths of a millisecond of building: a studio's two meshes go live within a second.
+    internal const int DefaultBuildCellsPerFrame = 5_000;
+
     private readonly string?[] _areas = new string?[32];
     private readonly List<NavMeshBuildSettings> _agentTypes = new();
     private readonly List<NavGrid> _grids = new();
     private readonly Runtime _runtime;
     private readonly Queue<NavMeshAgent> _replans = new();
+    private readonly List<NavMeshSurface> _builds = new();
     private int _replansPerFrame = 32;
+    private int _buildCellsPerFrame = DefaultBuildCellsPerFrame;
 
     private NavMeshWorld(Runtime runtime)
     {
@@ -52,20 +57,59 @@ internal sealed class NavMeshWorld
         set => _replansPerFrame = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), $"Re-plans per frame must be 1 or more (got {value}).");
     }
 
+    /// <summary>
+    /// How many grid cells the builds over frames work on in one frame, shared by all of them in the order they were
+    /// asked for. Counted in work, never in time, so the frame a mesh goes live in is the same on every machine.
+    /// </summary>
+    public int BuildCellsPerFrame
+    {
+        get => _buildCellsPerFrame;
+        set => _buildCellsPerFrame = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), $"Build cells per frame must be 1 or more (got {value}).");
+    }
+
+    /// <summary>Surfaces whose builds over frames are under way or wait for the others to finish.</summary>
+    public int BuildsWaiting => _builds.Count;
+
+    public void QueueBuild(NavMeshSurface surface)
+    {
+        if (!_builds.Contains(surface)) _builds.Add(surface);
+    }
+
+    public void DropBuild(NavMeshSurface surface) => _builds.Remove(surface);
+
     /// <summary>Agents waiting for a re-plan, first asked first served.</summary>
     public int ReplansWaiting => _replans.Count;
 
     public void QueueReplan(NavMeshAgent agent) => _replans.Enqueue(agent);
 
-    // Placement first (a rebuilt mesh, a moved object), so that the re-plans it asks for are served in this frame
-    // as far as the budget goes; then every agent finds its new destination and walks.
+    // The builds' slice first, so that meshes finished in this frame are picked up at once; then placement (a
+    // rebuilt mesh, a moved object), so that the re-plans it asks for are served in this frame as far as the budget
+    // goes; then every agent finds its new destination and walks.
     private void StepAgents()
     {
+        AdvanceBuilds();
         Agents.ForEach(0, static (a, _) => a.CheckPlacement());
         var left = _replansPerFrame;
         while (left > 0 && _replans.Count > 0)
             if (_replans.Dequeue().TakeReplan()) left--;
         Agents.ForEach(_runtime.Time.DeltaTime, static (a, dt) => a.FrameStep(dt));
+    }
+
+    // Finished builds wait for those still under way, then all go live together: one move for the agents.
+    private void AdvanceBuilds()
+    {
+        if (_builds.Count == 0) return;
+        long left = _buildCellsPerFrame;
+        var done = true;
+        for (var i = 0; i < _builds.Count; i++)
+        {
+            var surface = _builds[i];
+            if (left > 0) left -= surface.AdvanceBuild(left);
+            done &= surface.BuildDone;
+        }
+        if (!done) return;
+        foreach (var surface in _builds) surface.CompleteBuild();
+        _builds.Clear();
     }
 
     public int AreaFromName(string name)

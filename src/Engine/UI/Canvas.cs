@@ -17,6 +17,9 @@ public sealed class Canvas : UiBehaviour
     internal int Sequence;
     internal Canvas? ParentCanvasCache;
     internal int DepthCache;
+    internal bool IsRegistered;
+    // A root canvas changed inside, waiting in the UI's list for its own layout.
+    internal bool LayoutPending;
 
     /// <summary>Place in the drawing order of root canvases and nested canvases with their own sorting; higher is on top.</summary>
     public int SortingOrder

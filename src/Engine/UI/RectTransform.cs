@@ -99,17 +99,20 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>
-    /// Sets the anchored position as <see cref="AnchoredPosition"/> does, but once laid out with no layout known to be
-    /// pending it does not first walk the whole UI: a change the walk would find later leads to a layout, which
-    /// places the element again from this value. World-pinned elements move every frame and pass here.
+    /// Sets the anchored position as <see cref="AnchoredPosition"/> does, but once laid out with no layout of the whole
+    /// UI known to be pending it does not first walk the whole UI (only root canvases changed inside are laid out): a
+    /// change the walk would find later leads to a layout, which places the element again from this value.
+    /// World-pinned elements move every frame and pass here.
     /// </summary>
     internal void PlaceAnchored(Vector2 value)
     {
-        if (!_laidOut || UiSystem.Peek(GameObject.Runtime) is not { HasLayoutPending: false })
+        if (!_laidOut || UiSystem.Peek(GameObject.Runtime) is not { HasLayoutPending: false } ui)
         {
             AnchoredPosition = value;
             return;
         }
+        // Root canvases changed inside lay out alone, at the cost of their own elements only.
+        ui.LayOutChangedRoots();
         SyncFromTransform();
         _anchoredPosition = value;
         WritePosition();
@@ -292,8 +295,7 @@ public sealed class RectTransform : Component
     internal void MarkLayoutDirty()
     {
         if (IsDestroyed) return;
-        var go = GameObject;
-        UiSystem.Peek(go.Runtime)?.MarkLayoutDirty();
+        UiSystem.Peek(GameObject.Runtime)?.MarkLayoutDirty(Transform);
     }
 
     private static float Divide(float a, float b) => b == 0f ? 0f : a / b;

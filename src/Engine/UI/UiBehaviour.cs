@@ -45,6 +45,6 @@ public abstract class UiBehaviour : Behaviour
     protected void MarkLayoutDirty()
     {
         if (IsDestroyed) return;
-        UiSystem.Peek(GameObject.Runtime)?.MarkLayoutDirty();
+        UiSystem.Peek(GameObject.Runtime)?.MarkLayoutDirty(Transform);
     }
 }

@@ -8,7 +8,7 @@ namespace Zenvora.Engine.UI;
 /// canvases once, without allocating, to notice objects that moved in the hierarchy, came or went, and to rebuild
 /// that list.
 /// </summary>
-public sealed class UiSystem
+public sealed partial class UiSystem
 {
     private static readonly Comparison<Canvas> BySorting = CompareSorting;
 
@@ -20,6 +20,8 @@ public sealed class UiSystem
     private readonly List<RectMask> _clipMasks = new();
     private readonly List<int> _clipParents = new();
     private readonly UiLayout _layout = new();
+    // Root canvases changed inside while the rest stayed as laid out: only these need laying out again.
+    private readonly List<Canvas> _dirtyRoots = new();
     private bool _layoutDirty = true;
     private bool _layoutRunning;
     private int _sequence;
@@ -79,6 +81,7 @@ public sealed class UiSystem
         PrepareCanvases();
         Walk();
         if (_layoutDirty) RunLayout();
+        else if (_dirtyRoots.Count > 0) LayOutDirtyRoots();
         ComputeClips();
     }
 
@@ -91,18 +94,17 @@ public sealed class UiSystem
             Refresh();
             return;
         }
-        if (_layoutDirty)
-        {
-            RunLayout();
-            ComputeClips();
-        }
+        if (_layoutDirty) RunLayout();
+        else if (_dirtyRoots.Count > 0) LayOutDirtyRoots();
+        else return;
+        ComputeClips();
     }
 
-    /// <summary>A change asked for a layout that has not run yet.</summary>
+    /// <summary>A change asked for a layout of every canvas that has not run yet.</summary>
     internal bool HasLayoutPending => _layoutDirty;
 
     /// <summary>Walked this frame with no layout pending: <see cref="EnsureLayout"/> would do nothing.</summary>
-    internal bool IsUpToDate => _layoutRunning || (_walkedFrame == _runtime.Time.FrameCount && !_layoutDirty);
+    internal bool IsUpToDate => _layoutRunning || (_walkedFrame == _runtime.Time.FrameCount && !_layoutDirty && _dirtyRoots.Count == 0);
 
     internal static void EnsureLayoutFor(RectTransform rect)
     {
@@ -133,22 +135,28 @@ public sealed class UiSystem
         {
             var go = t.GameObject;
             if (go.GetComponent<RectTransform>() is null) return false;
-            if (go.GetComponent<Canvas>() is { } canvas && _canvases.Contains(canvas)) return true;
+            if (go.GetComponent<Canvas>() is { IsRegistered: true }) return true;
         }
         return false;
     }
 
     internal void Register(Canvas canvas)
     {
-        if (_canvases.Contains(canvas)) return;
+        if (canvas.IsRegistered) return;
         canvas.Sequence = ++_sequence;
+        canvas.IsRegistered = true;
         _canvases.Add(canvas);
-        _layoutDirty = true;
+        // A root canvas coming back (out of a pool) changes nothing the others are laid out from.
+        if (canvas.ParentCanvasCache is null && canvas.ParentCanvas is null) MarkRootDirty(canvas);
+        else _layoutDirty = true;
     }
 
     internal void Unregister(Canvas canvas)
     {
-        if (_canvases.Remove(canvas)) _layoutDirty = true;
+        if (!canvas.IsRegistered) return;
+        canvas.IsRegistered = false;
+        _canvases.Remove(canvas);
+        if (canvas.ParentCanvasCache is not null) _layoutDirty = true;
     }
 
     private void PrepareCanvases()
@@ -163,7 +171,7 @@ public sealed class UiSystem
         for (var i = _canvases.Count - 1; i >= 0; i--)
         {
             var c = _canvases[i];
-            if (c.IsDestroying || c.IsDestroyed) { _canvases.RemoveAt(i); _layoutDirty = true; }
+            if (c.IsDestroying || c.IsDestroyed) { _canvases.RemoveAt(i); c.IsRegistered = false; _layoutDirty = true; }
         }
         foreach (var c in _canvases)
         {
@@ -187,6 +195,8 @@ public sealed class UiSystem
     private void RunLayout()
     {
         _layoutDirty = false;
+        foreach (var c in _dirtyRoots) c.LayoutPending = false;
+        _dirtyRoots.Clear();
         _layoutRunning = true;
         try
         {

@@ -175,4 +175,63 @@ public sealed class LayoutTests : UiTestBase
         canvas.Enabled = true;
         Assert.Equal(new Rect(-540f, -960f, 1080f, 1920f), panel.Rect);
     }
+
+    public enum RootChange { Resize, ShowImage, BackFromPool }
+
+    // A bubble over a customer lives on a root canvas of its own: showing or changing it must lay out that canvas
+    // (right when read) without asking for the whole UI's layout.
+    [Theory]
+    [InlineData(RootChange.Resize)]
+    [InlineData(RootChange.ShowImage)]
+    [InlineData(RootChange.BackFromPool)]
+    public void A_change_inside_one_root_canvas_lays_out_that_canvas_alone(RootChange change)
+    {
+        var screen = MakeCanvas("Screen");
+        var other = MakeRect("Other", screen, -100f, 0f, 50f, 50f);
+        var bubble = MakeCanvas("Bubble");
+        var panel = RectTransform.Create("Panel", bubble.Transform);
+        panel.Stretch(left: 10f, bottom: 10f, right: 10f, top: 10f);
+        var image = panel.GameObject.AddComponent<Image>();
+        image.Enabled = false;
+        Runtime.Step();
+        var ui = UiSystem.Of(Runtime);
+        _ = panel.Rect;
+
+        switch (change)
+        {
+            case RootChange.Resize: panel.Stretch(left: 20f, bottom: 20f, right: 20f, top: 20f); break;
+            case RootChange.ShowImage: image.Enabled = true; break;
+            case RootChange.BackFromPool:
+                bubble.GameObject.SetActive(false);
+                Runtime.Step();
+                panel.Stretch(left: 20f, bottom: 20f, right: 20f, top: 20f);
+                _ = other.Rect;
+                bubble.GameObject.SetActive(true);
+                break;
+        }
+
+        Assert.False(ui.HasLayoutPending);
+        var inset = change == RootChange.ShowImage ? 10f : 20f;
+        Assert.Equal(new Rect(-540f + inset, -960f + inset, 1080f - 2f * inset, 1920f - 2f * inset), panel.Rect);
+        Assert.Equal(new Vector3(270f - 50f, 480f, 0f), other.Transform.Position);
+    }
+
+    [Fact]
+    public void A_root_canvas_put_under_another_while_away_is_laid_out_inside_it_from_its_next_frame()
+    {
+        var screen = MakeCanvas("Screen");
+        var holder = MakeRect("Holder", screen, 0f, 0f, 400f, 300f);
+        var bubble = MakeCanvas("Bubble");
+        var panel = RectTransform.Create("Panel", bubble.Transform);
+        panel.Stretch();
+        Runtime.Step();
+
+        bubble.GameObject.SetActive(false);
+        bubble.Transform.SetParent(holder.Transform, worldPositionStays: false);
+        bubble.RectTransform.Stretch();
+        bubble.GameObject.SetActive(true);
+        Runtime.Step();
+
+        Assert.Equal(new Rect(-200f, -150f, 400f, 300f), panel.Rect);
+    }
 }

@@ -55,6 +55,37 @@ public sealed class WorldAnchorTests : UiTestBase
         Assert.Same(anchor.GameObject, HitAt(screenX, Math.Clamp(screenY, 1f, 959f)));
     }
 
+    // Shown again out of a pool at some moment of a frame, or between frames: it must stand at its new point before
+    // anything draws it, wherever that moment falls against the frame's own placing.
+    [Theory]
+    [InlineData(FramePhase.Update)]
+    [InlineData(FramePhase.LateUpdate)]
+    [InlineData(FramePhase.EndOfFrame)]
+    [InlineData(null)]
+    public void An_element_shown_again_stands_at_its_new_point_by_the_end_of_the_frame(FramePhase? phase)
+    {
+        var anchor = Pin(null, Vector3.Zero, Vector3.Zero);
+        Runtime.Step();
+        anchor.GameObject.SetActive(false);
+        Runtime.Step();
+        anchor.Point = new Vector3(0f, 5f, 0f);
+
+        if (phase is { } p)
+        {
+            using var show = Runtime.Hooks.Add(p, "Show the label", () => anchor.GameObject.SetActive(true));
+            Runtime.Step();
+        }
+        else
+        {
+            anchor.GameObject.SetActive(true);
+        }
+
+        var centre = anchor.RectTransform.ScreenRect.Center;
+        Assert.Equal(270f, centre.x, 2);
+        Assert.Equal(720f, centre.y, 2);
+        Assert.True(anchor.IsVisible);
+    }
+
     [Fact]
     public void The_element_keeps_to_its_point_while_the_panel_holding_it_is_resized()
     {

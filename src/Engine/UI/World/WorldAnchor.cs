@@ -43,8 +43,11 @@ public sealed class WorldAnchor : UiBehaviour, IFrameListMember
     protected override void OnEnable()
     {
         base.OnEnable();
-        WorldAnchorSystem.Of(GameObject.Runtime).Anchors.Add(this);
-        Place();
+        var system = WorldAnchorSystem.Of(GameObject.Runtime);
+        system.Anchors.Add(this);
+        // Placing runs any pending layout of the whole UI, and an element that comes out of a pool has just made one
+        // pending: left to the frame's pass (before anything is drawn), a crowd of such elements costs one layout.
+        if (system.PlacedThisFrame) Place();
     }
 
     protected override void OnDisable()

@@ -11,7 +11,14 @@ internal sealed class WorldAnchorSystem
 
     private static readonly Action<WorldAnchor, int> PlaceOne = static (anchor, _) => anchor.Place();
 
-    private WorldAnchorSystem(Runtime runtime) => runtime.Hooks.Add(FramePhase.Cameras, "World anchors", Step, HookOrder);
+    private readonly Runtime _runtime;
+    private long _placedFrame = -1;
+
+    private WorldAnchorSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        runtime.Hooks.Add(FramePhase.Cameras, "World anchors", Step, HookOrder);
+    }
 
     public FrameList<WorldAnchor> Anchors { get; } = new();
 
@@ -19,5 +26,15 @@ internal sealed class WorldAnchorSystem
 
     public static WorldAnchorSystem? Peek(Runtime runtime) => RuntimeSystem<WorldAnchorSystem>.Peek(runtime);
 
-    private void Step() => Anchors.ForEach(0, PlaceOne);
+    /// <summary>
+    /// Whether this frame's pass has begun: an element enabled before it is placed by it, one enabled during or after
+    /// it (drawn this frame) must be placed at once.
+    /// </summary>
+    public bool PlacedThisFrame => _placedFrame == _runtime.Time.FrameCount;
+
+    private void Step()
+    {
+        _placedFrame = _runtime.Time.FrameCount;
+        Anchors.ForEach(0, PlaceOne);
+    }
 }

@@ -61,7 +61,8 @@ public sealed class MapManager : Behaviour
 
     /// <summary>
     /// Rebuilds both meshes two frames from now. Each call restarts the wait, so the burst of placements at start-up
-    /// (counters, depts, lockers) costs one build.
+    /// (counters, depts, lockers) costs one build. The first meshes are built at once; later ones over the following
+    /// frames, a slice of work each, while the customers walk on the old ones until both new meshes go live together.
     /// </summary>
     public void GenerateNavMesh()
     {
@@ -70,7 +71,14 @@ public sealed class MapManager : Behaviour
     }
 
     /// <summary>Rebuilds both meshes at once (a debugging aid).</summary>
-    public void TestNavMesh() => BuildNavMeshes();
+    public void TestNavMesh()
+    {
+        navMesh?.BuildNavMesh();
+        navMeshMoveAround?.BuildNavMesh();
+    }
+
+    /// <summary>A rebuild asked for has not gone live yet: waiting for its frames, or building.</summary>
+    public bool IsNavMeshPending => _routineNavMesh is not null || navMesh is { IsBuilding: true } || navMeshMoveAround is { IsBuilding: true };
 
     public void LoadWalkDiagram(PrefabModule mapModule)
     {
@@ -114,7 +122,15 @@ public sealed class MapManager : Behaviour
 
     private void BuildNavMeshes()
     {
-        navMesh?.BuildNavMesh();
-        navMeshMoveAround?.BuildNavMesh();
+        Build(navMesh);
+        Build(navMeshMoveAround);
+    }
+
+    // A surface without a mesh has nothing for its agents to walk on meanwhile, so its first mesh is built at once.
+    private static void Build(NavMeshSurface? surface)
+    {
+        if (surface is null) return;
+        if (surface.HasMesh) surface.BuildNavMeshOverFrames();
+        else surface.BuildNavMesh();
     }
 }

@@ -103,6 +103,39 @@ public class MapTests : RuntimeTestBase
         Assert.Equal(1, Builds());
     }
 
+    [Fact]
+    public void The_first_meshes_are_built_at_once_and_a_later_rebuild_runs_over_frames_on_the_old_meshes()
+    {
+        var manager = Manager(_assets.UrbanMap);
+        var walk = new NavMeshQueryFilter { AgentTypeId = manager.navMesh!.AgentTypeId, AreaMask = MapNavigation.AreaMask(MapNavigation.Walkable) };
+        var room = manager.m_safeTransHatha!.Position;
+        bool Reaches()
+        {
+            var path = new NavMeshPath();
+            return NavMesh.CalculatePath(new Vector3(7.5f, 0f, 2.2f), room, walk, path) && path.Status == NavMeshPathStatus.PathComplete;
+        }
+
+        manager.GenerateNavMesh();
+        Runtime.RunFrames(2);
+        Assert.False(manager.IsNavMeshPending);
+        Assert.True(manager.navMesh.HasMesh && manager.navMeshMoveAround!.HasMesh);
+        Assert.True(Reaches());
+
+        manager.GenerateNavMesh();
+        Runtime.RunFrames(2);
+        Assert.True(manager.navMesh.IsBuilding && manager.navMeshMoveAround.IsBuilding);
+        var frames = 0;
+        while (manager.IsNavMeshPending)
+        {
+            Assert.Equal(manager.navMesh.IsBuilding, manager.navMeshMoveAround.IsBuilding);
+            Assert.True(Reaches());
+            Runtime.Step();
+            Assert.True(++frames < 1000);
+        }
+        Assert.True(frames > 1);
+        Assert.True(Reaches());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
