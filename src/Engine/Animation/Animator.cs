@@ -68,7 +68,12 @@ public sealed class Animator : Behaviour, IFrameListMember
 
     protected override void OnEnable()
     {
-        if (_restartOnEnable) Restart();
+        if (_restartOnEnable)
+        {
+            // A pooled body comes back with the joints it left with: its clips are checked, not bound again.
+            _bindings.Recheck();
+            Restart(keepBindings: true);
+        }
         _restartOnEnable = false;
         AnimationSystem.For(GameObject.Runtime).Animators.Add(this);
     }

@@ -11,17 +11,23 @@ namespace Zenvora.Engine.Animation;
 internal sealed class ClipBinding
 {
     private readonly ChannelTarget[] _targets;
+    // What each curve found (null: nothing at its path), to tell whether the hierarchy still fits the binding.
+    private readonly EngineObject?[] _resolved;
 
-    private ClipBinding(AnimationClip clip, ChannelTarget[] targets)
+    private ClipBinding(AnimationClip clip, ChannelTarget[] targets, EngineObject?[] resolved)
     {
         Clip = clip;
         Version = clip.Version;
         _targets = targets;
+        _resolved = resolved;
     }
 
     public AnimationClip Clip { get; }
 
     public int Version { get; }
+
+    /// <summary>The check round of the owning player in which this binding was last found to fit.</summary>
+    public int CheckedRound { get; set; }
 
     public static ClipBinding Bind(AnimationClip clip, GameObject root)
     {
@@ -30,33 +36,29 @@ internal sealed class ClipBinding
         var byMember = _byMemberScratch ??= new Dictionary<(EngineObject, string), ChannelTarget>();
         targets.Clear();
         byMember.Clear();
-        foreach (var curve in clip.Curves)
+        var curves = clip.Curves;
+        var resolved = new EngineObject?[curves.Count];
+        for (var i = 0; i < curves.Count; i++)
         {
-            var holder = curve.Path.Length == 0 ? root.Transform : root.Transform.Find(curve.Path);
-            if (holder is null) continue;
-            EngineObject? target = curve.ComponentType == typeof(GameObject)
-                ? holder.GameObject
-                : holder.GameObject.GetComponent(curve.ComponentType);
-            if (target is null) continue;
-
-            var dot = curve.Property.LastIndexOf('.');
-            var member = dot < 0 ? curve.Property : curve.Property[..dot];
-            var created = MemberAccess.CreateTarget(target, curve.Property, out var channel, out var error);
+            var curve = curves[i];
+            if (Resolve(curve, root) is not { } target) continue;
+            resolved[i] = target;
+            var created = MemberAccess.CreateTarget(target, curve, out var channel, out var error);
             if (created is null)
             {
                 if (clip.ShouldWarnMissingReceiver("curve:" + curve.Property))
                     Log.Warning($"Clip '{clip.Name}' animates '{curve.Path}' {curve.ComponentType.Name}.{curve.Property}: {error}");
                 continue;
             }
-            if (!byMember.TryGetValue((target, member), out var existing))
+            if (!byMember.TryGetValue((target, curve.Member), out var existing))
             {
                 existing = created;
-                byMember[(target, member)] = existing;
+                byMember[(target, curve.Member)] = existing;
                 targets.Add(existing);
             }
             existing.SetChannel(channel, curve.Curve);
         }
-        var bound = new ClipBinding(clip, targets.ToArray());
+        var bound = new ClipBinding(clip, targets.ToArray(), resolved);
         targets.Clear();
         byMember.Clear();
         return bound;
@@ -64,6 +66,27 @@ internal sealed class ClipBinding
 
     [ThreadStatic] private static List<ChannelTarget>? _targetsScratch;
     [ThreadStatic] private static Dictionary<(EngineObject, string), ChannelTarget>? _byMemberScratch;
+
+    /// <summary>
+    /// Whether every curve still finds the object or component it was bound to (a pooled body comes back with the
+    /// same joints, so its bindings serve again without being made anew).
+    /// </summary>
+    public bool StillFits(GameObject root)
+    {
+        var curves = Clip.Curves;
+        for (var i = 0; i < curves.Count; i++)
+        {
+            if (!ReferenceEquals(Resolve(curves[i], root), _resolved[i])) return false;
+        }
+        return true;
+    }
+
+    private static EngineObject? Resolve(ClipCurve curve, GameObject root)
+    {
+        var holder = curve.Path.Length == 0 ? root.Transform : root.Transform.Find(curve.Path);
+        if (holder is null) return null;
+        return curve.ComponentType == typeof(GameObject) ? holder.GameObject : holder.GameObject.GetComponent(curve.ComponentType);
+    }
 
     /// <summary>Writes every bound member at <paramref name="clipTime"/> seconds into the clip.</summary>
     public void Sample(float clipTime)

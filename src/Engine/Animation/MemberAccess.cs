@@ -30,16 +30,16 @@ internal static class MemberAccess
     }
 
     /// <summary>
-    /// A target for the member named by <paramref name="property"/> of <paramref name="target"/>, with <paramref name="channel"/>
+    /// A target for the member <paramref name="curve"/> drives on <paramref name="target"/>, with <paramref name="channel"/>
     /// the channel named after the dot (0 for a plain member). Null with <paramref name="error"/> when not animatable.
     /// </summary>
-    public static ChannelTarget? CreateTarget(EngineObject target, string property, out int channel, out string? error)
+    public static ChannelTarget? CreateTarget(EngineObject target, ClipCurve curve, out int channel, out string? error)
     {
-        var dot = property.LastIndexOf('.');
-        var member = dot < 0 ? property : property[..dot];
+        var property = curve.Property;
+        var member = curve.Member;
         channel = 0;
         error = null;
-        if (dot >= 0 && !TryChannel(property[(dot + 1)..], out channel))
+        if (curve.ChannelName is { } name && !TryChannel(name, out channel))
         {
             error = $"'{property}' names no channel; use x, y, z, w or r, g, b, a after the dot.";
             return null;

@@ -131,4 +131,40 @@ public class ClipTests : RuntimeTestBase
         Assert.Equal(new Vector3(5f, 2f, 0f), arm.Transform.LocalPosition);
         Assert.Equal(new Vector3(3f, 3f, 3f), arm.Transform.LocalScale);
     }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_enabled_again_keeps_its_bindings_unless_its_joints_changed(bool replaceArm)
+    {
+        var body = new GameObject("body");
+        var arm = new GameObject("arm");
+        arm.Transform.SetParent(body.Transform, false);
+        var clip = AnimationClip.Create("wave", 1f, loop: true)
+            .SetCurves("arm", typeof(Transform), "LocalPosition", AnimationCurve.Linear((0f, 0f), (1f, 1f)), null, null);
+        var controller = AnimatorController.Create("c");
+        controller.AddState("Wave", clip);
+        body.AddComponent<Animator>().Controller = controller;
+        Runtime.RunFrames(3);
+        body.SetActive(false);
+        body.SetActive(true);
+        Runtime.RunFrames(3);
+
+        // The pool's round trip: out of play, back in. The joints it had are found again, not bound afresh.
+        body.SetActive(false);
+        var driven = arm;
+        if (replaceArm)
+        {
+            arm.Transform.SetParent(null, false);
+            driven = new GameObject("arm");
+            driven.Transform.SetParent(body.Transform, false);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        body.SetActive(true);
+        Runtime.Step(0.25f);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0.25f, driven.Transform.LocalPosition.x, 3);
+        if (replaceArm) Assert.True(bytes > 0, "the new arm was bound");
+        else Assert.True(bytes == 0, $"enabling the same body again allocated {bytes} bytes");
+    }
 }
