@@ -271,7 +271,7 @@ public sealed class Animator : Behaviour, IFrameListMember
         }
         var shown = layer.InTransition ? layer.Next : layer.Current;
         if (shown.State?.Clip is { } clip && !target.IsDestroyed)
-            _bindings.Get(clip, target).Sample(ClipEvents.ClipTime(clip, shown.Time));
+            _bindings.Sample(clip, target, ClipEvents.ClipTime(clip, shown.Time));
     }
 
     private void TryTransition(AnimatorLayerPlayback layer, AnimatorState state, float before, float after)
