@@ -1,5 +1,7 @@
+using System.Buffers;
 using Zenvora.Engine.Core;
 using Zenvora.Engine.Diagnostics;
+using Zenvora.Engine.Serialization;
 using Zenvora.Engine.Storage;
 using Zenvora.Game.Core;
 
@@ -11,6 +13,25 @@ public partial class UserInfoAsset
     [NonSerialized] private bool _keepSaveUntouched;
 
     public string SavePath => Vlr.GetPersistentPath(subPath, fileName, true);
+
+    [NonSerialized] private ArrayBufferWriter<byte>? _saveBuffer;
+    [NonSerialized] private string? _savePathRoot;
+    [NonSerialized] private string? _savePathSub;
+    [NonSerialized] private string? _savePathFile;
+    [NonSerialized] private string? _savePath;
+
+    /// <summary><see cref="SavePath"/>, worked out again only when the data folder or the file's names change.</summary>
+    private string CurrentSavePath()
+    {
+        var root = Runtime.Current?.Application.PersistentDataPath;
+        if (_savePath is { } known && ReferenceEquals(root, _savePathRoot) && ReferenceEquals(subPath, _savePathSub) && ReferenceEquals(fileName, _savePathFile))
+            return known;
+        _savePath = SavePath;
+        _savePathRoot = root;
+        _savePathSub = subPath;
+        _savePathFile = fileName;
+        return _savePath;
+    }
 
     /// <summary>
     /// Asks for one save on the scheduler's next pass; every request until then is carried by that one write. With
@@ -33,7 +54,10 @@ public partial class UserInfoAsset
         {
             if (Value is null || _keepSaveUntouched) return;
             WriteCurrencyData();
-            if (!AtomicFile.TryWriteAllText(SavePath, ToJson(), out var error))
+            // Written from one kept buffer: the save follows every payment, and must not make a new text each time.
+            var buffer = _saveBuffer ??= new ArrayBufferWriter<byte>(16 * 1024);
+            Json.WriteUtf8(Value, buffer);
+            if (!AtomicFile.TryWriteAllBytes(CurrentSavePath(), buffer.WrittenSpan, out var error))
                 Log.Warning("The game could not be saved: " + error);
         }
         finally
