@@ -51,11 +51,12 @@ public static class Json
         finally
         {
             // The writer must not keep the caller's buffer alive, nor hand a half-written value to the next call.
-            writer.Reset(Stream.Null);
+            writer.Reset(_idle ??= new ArrayBufferWriter<byte>(1));
         }
     }
 
     [ThreadStatic] private static Utf8JsonWriter? _writer;
+    [ThreadStatic] private static ArrayBufferWriter<byte>? _idle;
 
     public static bool TryFromJson<T>(string text, out T? value, out string? error)
     {
