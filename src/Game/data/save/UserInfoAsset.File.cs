@@ -15,6 +15,7 @@ public partial class UserInfoAsset
     public string SavePath => Vlr.GetPersistentPath(subPath, fileName, true);
 
     [NonSerialized] private ArrayBufferWriter<byte>? _saveBuffer;
+    [NonSerialized] private Action? _save;
     [NonSerialized] private string? _savePathRoot;
     [NonSerialized] private string? _savePathSub;
     [NonSerialized] private string? _savePathFile;
@@ -41,7 +42,8 @@ public partial class UserInfoAsset
     {
         if (_needSave) return;
         _needSave = true;
-        if (Async.Call(Save, 0f, fileName) is null) Save();
+        // Kept delegate, unheld call: a save is asked for at every payment.
+        if (!Async.CallUnheld(_save ??= Save, 0f, fileName)) Save();
     }
 
     /// <summary>

@@ -57,8 +57,24 @@ public sealed class Emoji : Behaviour
             animator.Enabled = true;
             if (animator.HasController) animator.Play(AnimHash.emojiShow, 0, 0f);
         }
-        _idAsyncCall = GameObject.Name + "_" + Transform.InstanceId;
-        Async.Call(EndOfDuration, duration, _idAsyncCall);
+        _idAsyncCall = CallId();
+        // Kept delegate and id, unheld call: bubbles pop over customers all the time.
+        Async.CallUnheld(_endOfDuration ??= EndOfDuration, duration, _idAsyncCall);
+    }
+
+    private Action? _endOfDuration;
+    private string? _callIdName;
+    private string _callId = string.Empty;
+
+    /// <summary>"{name}_{transform id}", made again only when the bubble's name has changed.</summary>
+    private string CallId()
+    {
+        if (!ReferenceEquals(_callIdName, GameObject.Name))
+        {
+            _callIdName = GameObject.Name;
+            _callId = GameObject.Name + "_" + Transform.InstanceId;
+        }
+        return _callId;
     }
 
     private void EndOfDuration()

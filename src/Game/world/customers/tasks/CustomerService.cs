@@ -51,7 +51,7 @@ public static class CustomerService
     public static void ChangeTicket(CusController cus, CustomerVariables v, int ticket, Vector3 position)
     {
         v.ticketOrdinalNumber.Value = ticket;
-        cus.debugId = DebugId(cus.customerId, ticket);
+        cus.SetDebugId(cus.customerId, ticket);
         cus.MoveTo(position, true);
     }
 
