@@ -63,19 +63,30 @@ public sealed class Emoji : Behaviour
     }
 
     private Action? _endOfDuration;
-    private string? _callIdName;
-    private string _callId = string.Empty;
+    // The bubble is named by its kind each time it is shown: the call id of each name is kept.
+    private readonly string?[] _callIdNames = new string?[CallIdsKept];
+    private readonly string[] _callIds = new string[CallIdsKept];
+    private const int CallIdsKept = 4;
 
-    /// <summary>"{name}_{transform id}", made again only when the bubble's name has changed.</summary>
+    /// <summary>"{name}_{transform id}", made once for each name the bubble has had.</summary>
     private string CallId()
     {
-        if (!ReferenceEquals(_callIdName, GameObject.Name))
+        var name = GameObject.Name;
+        for (var i = 0; i < CallIdsKept; i++)
         {
-            _callIdName = GameObject.Name;
-            _callId = GameObject.Name + "_" + Transform.InstanceId;
+            if (ReferenceEquals(_callIdNames[i], name)) return _callIds[i];
+            if (_callIdNames[i] is not null) continue;
+            _callIdNames[i] = name;
+            return _callIds[i] = name + "_" + Transform.InstanceId;
         }
-        return _callId;
+        // More names than the kinds of bubble: start over.
+        Array.Clear(_callIdNames);
+        _callIdNames[0] = name;
+        return _callIds[0] = name + "_" + Transform.InstanceId;
     }
+
+    // One wait serves every bubble: a wait only tells the runner how long.
+    private static readonly WaitForSeconds HideWait = new(HideSeconds);
 
     private void EndOfDuration()
     {
@@ -92,7 +103,7 @@ public sealed class Emoji : Behaviour
     private IEnumerator Hide()
     {
         if (animator is { HasController: true }) animator.Play(AnimHash.emojiHide, 0, 0f);
-        yield return new WaitForSeconds(HideSeconds);
+        yield return HideWait;
         _coroutineHide = null;
         HandleClean();
     }
