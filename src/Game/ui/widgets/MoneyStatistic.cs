@@ -89,14 +89,12 @@ public sealed class MoneyStatistic : Behaviour
 
     private void Show(double money)
     {
-        // A roll shows a new amount each frame, but the text changes far less often: a string is made only then.
+        // A roll shows a new amount each frame: the texts take the characters into their own buffers, and no
+        // string is made unless someone reads the text.
         Span<char> buffer = stackalloc char[GameUtilities.CurrenciesBaseOnNumber.MaxLength];
         GameUtilities.CurrenciesBaseOnNumber.TryFormat(money, buffer, out var written);
         var chars = buffer[..written];
-        if (_shown is null || !chars.SequenceEqual(_shown)) _shown = new string(chars);
-        if (txtMoneyUgui is not null) txtMoneyUgui.Value = _shown;
-        if (txtMoneyTmpro is not null) txtMoneyTmpro.Value = _shown;
+        txtMoneyUgui?.SetValue(chars);
+        txtMoneyTmpro?.SetValue(chars);
     }
-
-    private string? _shown;
 }
