@@ -9,7 +9,7 @@ namespace Zenvora.Game.Tests.World.Customers;
 /// <summary>
 /// A full studio in steady play allocates nothing a frame: once the crowd has settled into its classes and lines,
 /// the trees, the agents, the class counters over the mats and the screens' per-frame figures run on what they
-/// have. Bytes are counted on the thread, not timed.
+/// have; a busy one allocates only what is named below. Bytes are counted on the thread, not timed.
 /// </summary>
 public sealed class SteadyFrameAllocationTests : CustomerTestBase
 {
