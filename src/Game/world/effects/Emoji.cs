@@ -97,15 +97,45 @@ public sealed class Emoji : Behaviour
             return;
         }
         StopHide();
-        _coroutineHide = StartRoutine(Hide());
+        // One hide iterator per bubble, rewound for each hide: bubbles hide all the time.
+        _coroutineHide = StartRoutine((_hide ??= new HideSteps(this)).Rewind());
     }
 
-    private IEnumerator Hide()
+    private HideSteps? _hide;
+
+    /// <summary>The hide: play "Emoji_Hide", wait <see cref="HideSeconds"/>, then clean.</summary>
+    private sealed class HideSteps(Emoji owner) : IEnumerator
     {
-        if (animator is { HasController: true }) animator.Play(AnimHash.emojiHide, 0, 0f);
-        yield return HideWait;
-        _coroutineHide = null;
-        HandleClean();
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public HideSteps Rewind()
+        {
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    if (owner.animator is { HasController: true } animator) animator.Play(AnimHash.emojiHide, 0, 0f);
+                    Current = HideWait;
+                    return true;
+                case 1:
+                    Current = null;
+                    owner._coroutineHide = null;
+                    owner.HandleClean();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => Rewind();
     }
 
     public void HandleClean()

@@ -54,7 +54,7 @@ public sealed class SteadyFrameAllocationTests : CustomerTestBase
     /// stream and the serializer's frame stack, about 500 B a write), the routine of each bubble that hides, the
     /// voice of each payment sound, and the rare first meeting of a pooled body with a pose.
     /// </summary>
-    private const double BusyBytesPerFrame = 64;
+    private const double BusyBytesPerFrame = 52;
 
     [Fact]
     public void Busy_frames_allocate_only_the_saves_the_bubbles_and_the_sounds()
