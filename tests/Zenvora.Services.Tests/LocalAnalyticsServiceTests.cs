@@ -80,6 +80,22 @@ public sealed class LocalAnalyticsServiceTests : ServiceTestBase
     }
 
     [Fact]
+    public void A_user_property_from_characters_is_the_same_line_and_makes_nothing()
+    {
+        var analytics = Create();
+        analytics.SetUserProperty("money", "1234.5");
+        analytics.SetUserProperty("money", "1234.5".AsSpan());
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        analytics.SetUserProperty("money", "99.25".AsSpan());
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var lines = JsonLines.Read(Path.Combine(DataDir, LocalAnalyticsService.FileName));
+        Assert.Equal(lines[0].GetRawText(), lines[1].GetRawText());
+        Assert.Equal("99.25", lines[2].GetProperty("value").GetString());
+        Assert.True(bytes == 0, $"a property line allocated {bytes} bytes");
+    }
+
+    [Fact]
     public void An_unwritable_data_folder_costs_the_records_with_one_warning_and_never_throws()
     {
         var blocked = Path.Combine(DataDir, "blocked");

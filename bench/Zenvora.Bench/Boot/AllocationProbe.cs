@@ -1,30 +1,52 @@
 using System.Diagnostics.Tracing;
+using Zenvora.Engine.Storage;
 
 namespace Zenvora.Bench.Boot;
 
 /// <summary>
-/// The types a steady full-studio frame allocates, from the runtime's sampled allocation events (about one event
-/// per 100 KB allocated): `dotnet run -c Release --project bench/Zenvora.Bench -- --allocations`.
+/// What a steady full-studio frame allocates: the bytes per frame, the saves written meanwhile (each write makes its
+/// file stream and the serializer's frame stack), and the types from the runtime's sampled allocation events (about
+/// one event per 100 KB allocated): `dotnet run -c Release --project bench/Zenvora.Bench -- --allocations`.
+/// ZENVORA_PROBE_FRAMES sets the frames measured (6000); ZENVORA_PROBE_CHURN=1 keeps the crowd topped up from the
+/// pool every frame, so that customers who leave are replaced by new ones with the usual patience.
 /// </summary>
 internal sealed class AllocationProbe : EventListener
 {
     private readonly Dictionary<string, long> _bytes = new();
-    private const int Frames = 6000;
     private bool _on;
 
     public static void Run(int customers)
     {
+        var frames = int.TryParse(Environment.GetEnvironmentVariable("ZENVORA_PROBE_FRAMES"), out var n) && n > 0 ? n : 6000;
+        var churn = Environment.GetEnvironmentVariable("ZENVORA_PROBE_CHURN") == "1";
         using var studio = new FullStudio(customers, FullStudio.EveryDept, 4);
-        studio.Runtime.RunFrames(300);
+        Play(studio, 300, churn);
+        var saves = 0;
+        FileWrites.Opener = (path, mode) =>
+        {
+            saves++;
+            return new FileStream(path, mode, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        };
         using var probe = new AllocationProbe();
         var before = GC.GetAllocatedBytesForCurrentThread();
         probe._on = true;
-        studio.Runtime.RunFrames(Frames);
+        Play(studio, frames, churn);
         probe._on = false;
-        Console.WriteLine($"{(GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames:F0} B/frame over {Frames} frames");
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        FileWrites.Opener = null;
+        Console.WriteLine($"{bytes / (double)frames:F0} B/frame over {frames} frames{(churn ? " with the crowd topped up" : "")}; {saves} saves written");
         lock (probe._bytes)
-            foreach (var (type, bytes) in probe._bytes.OrderByDescending(p => p.Value).Take(40))
-                Console.WriteLine($"{bytes / (double)Frames,10:F0} B/frame  {type}");
+            foreach (var (type, total) in probe._bytes.OrderByDescending(p => p.Value).Take(40))
+                Console.WriteLine($"{total / (double)frames,10:F0} B/frame  {type}");
+    }
+
+    private static void Play(FullStudio studio, int frames, bool churn)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            if (churn) studio.TopUpCrowd();
+            studio.Runtime.Step(FullStudio.Step);
+        }
     }
 
     protected override void OnEventSourceCreated(EventSource source)

@@ -73,6 +73,12 @@ internal sealed class FullStudio : IDisposable
         Runtime.Step(Step);
     }
 
+    /// <summary>New customers from the pool in place of those who left, back up to the crowd's size.</summary>
+    public void TopUpCrowd()
+    {
+        while (Customers.arrCus.Count < CrowdSize && Customers.CoreSpawnCus() is { } cus) cus.SetCustomerCarInfo(null);
+    }
+
     /// <summary>Back to the crowd's size, so that every measured drop is the same.</summary>
     public void TrimCrowd()
     {

@@ -77,7 +77,7 @@ public sealed class Animation : Behaviour, IFrameListMember
         _playing = clip;
         _time = 0;
         _fresh = true;
-        _bindings.Get(clip, GameObject).Sample(0f);
+        _bindings.Sample(clip, GameObject, 0f);
         return true;
     }
 
@@ -92,7 +92,7 @@ public sealed class Animation : Behaviour, IFrameListMember
     /// <summary>Writes the playing clip's pose at its current time without moving on.</summary>
     public void Sample()
     {
-        if (_playing is { } clip) _bindings.Get(clip, GameObject).Sample(ClipEvents.ClipTime(clip, _time));
+        if (_playing is { } clip) _bindings.Sample(clip, GameObject, ClipEvents.ClipTime(clip, _time));
     }
 
     internal void FrameStep(FrameTime time)
@@ -103,7 +103,7 @@ public sealed class Animation : Behaviour, IFrameListMember
         var includeStart = _fresh;
         _fresh = false;
         var target = GameObject;
-        _bindings.Get(clip, target).Sample(ClipEvents.ClipTime(clip, _time));
+        _bindings.Sample(clip, target, ClipEvents.ClipTime(clip, _time));
         ClipEvents.Raise(clip, target, from, _time, includeStart);
         if (!clip.IsLooping && _time >= clip.Length && ReferenceEquals(_playing, clip)) _playing = null;
     }

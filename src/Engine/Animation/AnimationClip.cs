@@ -46,6 +46,9 @@ public sealed class AnimationClip : DataAsset
     /// <summary>Bumped by every change, so players rebind what they cached.</summary>
     internal int Version { get; private set; }
 
+    /// <summary>The curves grouped by member, for the version it was made from.</summary>
+    internal ClipPlan? Plan { get; set; }
+
     public AnimationClip SetCurve(string path, Type componentType, string property, AnimationCurve curve)
     {
         ArgumentNullException.ThrowIfNull(path);

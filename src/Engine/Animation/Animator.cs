@@ -68,7 +68,12 @@ public sealed class Animator : Behaviour, IFrameListMember
 
     protected override void OnEnable()
     {
-        if (_restartOnEnable) Restart();
+        if (_restartOnEnable)
+        {
+            // A pooled body comes back with the joints it left with: its clips are checked, not bound again.
+            _bindings.Recheck();
+            Restart(keepBindings: true);
+        }
         _restartOnEnable = false;
         AnimationSystem.For(GameObject.Runtime).Animators.Add(this);
     }
@@ -266,7 +271,7 @@ public sealed class Animator : Behaviour, IFrameListMember
         }
         var shown = layer.InTransition ? layer.Next : layer.Current;
         if (shown.State?.Clip is { } clip && !target.IsDestroyed)
-            _bindings.Get(clip, target).Sample(ClipEvents.ClipTime(clip, shown.Time));
+            _bindings.Sample(clip, target, ClipEvents.ClipTime(clip, shown.Time));
     }
 
     private void TryTransition(AnimatorLayerPlayback layer, AnimatorState state, float before, float after)

@@ -14,8 +14,9 @@ internal sealed class AnimatorParameters
     {
         _controller = controller;
         var count = controller?.Parameters.Count ?? 0;
-        // Every entry is written below, so arrays of the right size are reused across controller switches.
-        if (_floats.Length != count)
+        // Every entry in use is written below and indexes come from the controller, so the arrays only grow: bodies
+        // switch between controllers of a few more or fewer parameters all the time.
+        if (_floats.Length < count)
         {
             _floats = new float[count];
             _ints = new int[count];

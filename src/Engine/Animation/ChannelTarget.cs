@@ -3,39 +3,36 @@ using Zenvora.Engine.Core;
 namespace Zenvora.Engine.Animation;
 
 /// <summary>
-/// One member of one component (or an object's active flag) written by a clip: up to four channels, each with
-/// its curve. Channels without a curve keep the member's current value.
+/// One member of one component (or an object's active flag) written by clips: up to four channels, each with
+/// the playing clip's curve. Channels without a curve keep the member's current value.
 /// </summary>
 internal abstract class ChannelTarget
 {
-    private readonly AnimationCurve?[] _curves = new AnimationCurve?[4];
-    private int _mask;
     private bool _written;
     private Vector4 _lastValue;
 
     protected ChannelTarget(EngineObject target, int dimension)
     {
         Target = target;
+        Dimension = dimension;
         FullMask = (1 << dimension) - 1;
     }
 
     public EngineObject Target { get; }
 
+    /// <summary>How many channels the member has.</summary>
+    public int Dimension { get; }
+
     private int FullMask { get; }
 
-    public void SetChannel(int channel, AnimationCurve curve)
-    {
-        _curves[channel] = curve;
-        _mask |= 1 << channel;
-        _written = false;
-    }
-
-    public void Apply(float time)
+    /// <summary>Writes the member at <paramref name="time"/> from the channels in <paramref name="mask"/>.</summary>
+    public void Apply(ReadOnlySpan<AnimationCurve?> curves, int mask, float time)
     {
         if (Target.IsDestroyed || Target.IsDestroying) return;
-        var value = _mask == FullMask ? default : Read();
-        for (var c = 0; c < 4; c++)
-            if (_curves[c] is { } curve) value[c] = curve.Evaluate(time);
+        mask &= FullMask;
+        var value = mask == FullMask ? default : Read();
+        for (var c = 0; c < Dimension; c++)
+            if ((mask & (1 << c)) != 0 && curves[c] is { } curve) value[c] = curve.Evaluate(time);
         // A held pose writes the same values frame after frame; when the member still holds what the last write
         // left there, writing again would change nothing (and would only mark the hierarchy for a recompute).
         if (_written && SameBits(value, _lastValue) && StillHoldsLastWrite()) return;

@@ -2,28 +2,60 @@ using Zenvora.Engine.Core;
 
 namespace Zenvora.Engine.Animation;
 
-/// <summary>The clips one player has bound to its object, rebound when a clip changes or on request.</summary>
+/// <summary>
+/// The clip layouts one player has bound to its object: every clip that drives the same members shares one
+/// binding. A binding is made again when its clip changes or on request, and checked against the hierarchy again
+/// (made again only when it no longer fits) after <see cref="Recheck"/>.
+/// </summary>
 internal sealed class ClipBindings
 {
-    private readonly Dictionary<AnimationClip, ClipBinding> _bound = new();
+    // Keyed by the interned layout text, so equal layouts meet by reference.
+    private readonly Dictionary<object, LayoutBinding> _bound = new(ReferenceEqualityComparer.Instance);
     // Most frames sample the clip the last frame did.
-    private ClipBinding? _last;
+    private AnimationClip? _lastClip;
+    private ClipPlan? _lastPlan;
+    private LayoutBinding? _lastBinding;
+    private int _round;
 
-    public ClipBinding Get(AnimationClip clip, GameObject root)
+    /// <summary>Writes <paramref name="clip"/>'s members on <paramref name="root"/> at <paramref name="clipTime"/>.</summary>
+    public void Sample(AnimationClip clip, GameObject root, float clipTime)
     {
-        if (_last is { } last && ReferenceEquals(last.Clip, clip) && last.Version == clip.Version) return last;
-        if (!_bound.TryGetValue(clip, out var binding) || binding.Version != clip.Version)
+        if (ReferenceEquals(_lastClip, clip) && _lastPlan!.Version == clip.Version && _lastBinding!.CheckedRound == _round)
         {
-            binding = ClipBinding.Bind(clip, root);
-            _bound[clip] = binding;
+            _lastBinding.Sample(_lastPlan, clipTime);
+            return;
         }
-        _last = binding;
+        var plan = ClipPlan.For(clip);
+        var binding = Prepare(plan, clip, root);
+        _lastClip = clip;
+        _lastPlan = plan;
+        _lastBinding = binding;
+        binding.Sample(plan, clipTime);
+    }
+
+    /// <summary>Binds <paramref name="clip"/>'s layout now, if it is not bound yet, so its first play finds it ready.</summary>
+    public void Prepare(AnimationClip clip, GameObject root) => Prepare(ClipPlan.For(clip), clip, root);
+
+    private LayoutBinding Prepare(ClipPlan plan, AnimationClip clip, GameObject root)
+    {
+        if (!_bound.TryGetValue(plan.Layout, out var binding) || (binding.CheckedRound != _round && !binding.StillFits(plan, root)))
+        {
+            binding = LayoutBinding.Bind(plan, clip, root);
+            _bound[plan.Layout] = binding;
+        }
+        binding.CheckedRound = _round;
+        if (!plan.Checked) binding.Check(plan, clip);
         return binding;
     }
+
+    /// <summary>Each binding is checked against the hierarchy the next time it is used.</summary>
+    public void Recheck() => _round++;
 
     public void Clear()
     {
         _bound.Clear();
-        _last = null;
+        _lastClip = null;
+        _lastPlan = null;
+        _lastBinding = null;
     }
 }

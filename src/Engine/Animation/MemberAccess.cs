@@ -30,60 +30,23 @@ internal static class MemberAccess
     }
 
     /// <summary>
-    /// A target for the member named by <paramref name="property"/> of <paramref name="target"/>, with <paramref name="channel"/>
-    /// the channel named after the dot (0 for a plain member). Null with <paramref name="error"/> when not animatable.
+    /// A target for the member named <paramref name="member"/> of <paramref name="target"/>; null with
+    /// <paramref name="error"/> when it cannot be animated.
     /// </summary>
-    public static ChannelTarget? CreateTarget(EngineObject target, string property, out int channel, out string? error)
+    public static ChannelTarget? CreateTarget(EngineObject target, string member, out string? error)
     {
-        var dot = property.LastIndexOf('.');
-        var member = dot < 0 ? property : property[..dot];
-        channel = 0;
         error = null;
-        if (dot >= 0 && !TryChannel(property[(dot + 1)..], out channel))
-        {
-            error = $"'{property}' names no channel; use x, y, z, w or r, g, b, a after the dot.";
-            return null;
-        }
         if (target is GameObject go)
         {
-            if (member != "Active")
-            {
-                error = $"a game object only animates 'Active', not '{property}'.";
-                return null;
-            }
-            return new ActiveTarget(go);
-        }
-        if (target is Transform transform && TransformChannelTarget.For(transform, member) is { } joint)
-        {
-            if (channel < 3) return joint;
-            error = $"'{property}' names channel {channel} but '{member}' has 3.";
+            if (member == "Active") return new ActiveTarget(go);
+            error = $"a game object only animates 'Active', not '{member}'.";
             return null;
         }
+        if (target is Transform transform && TransformChannelTarget.For(transform, member) is { } joint) return joint;
         var accessor = Cache.GetOrAdd((target.GetType(), member), static key => Build(key.Item1, key.Item2));
-        if (accessor is null)
-        {
-            error = $"{target.GetType().Name} has no readable and writable member '{member}' of an animatable type.";
-            return null;
-        }
-        if (channel >= accessor.Dimension)
-        {
-            error = $"'{property}' names channel {channel} but '{member}' has {accessor.Dimension}.";
-            return null;
-        }
-        return accessor.Create(target);
-    }
-
-    private static bool TryChannel(string name, out int channel)
-    {
-        channel = name switch
-        {
-            "x" or "r" => 0,
-            "y" or "g" => 1,
-            "z" or "b" => 2,
-            "w" or "a" => 3,
-            _ => -1,
-        };
-        return channel >= 0;
+        if (accessor is not null) return accessor.Create(target);
+        error = $"{target.GetType().Name} has no readable and writable member '{member}' of an animatable type.";
+        return null;
     }
 
     private static Accessor? Build(Type owner, string name)

@@ -11,7 +11,8 @@ public sealed class Routine
     /// <summary>A handle that is already over, returned when a routine cannot start.</summary>
     public static readonly Routine Finished = new(null, null) { IsDone = true };
 
-    internal readonly Stack<IEnumerator> Stack = new(2);
+    // Not read-only: the runner pushes and pops on the field itself.
+    internal RoutineStack Stack;
     internal object? Wait;
     internal long WaitFrame;
     internal double WaitUntilTime;

@@ -16,6 +16,7 @@ public sealed class ParticleSystem : Behaviour, IFrameListMember
 
     private readonly ParticleBuffer _buffer = new();
     private readonly List<ParticleBurst> _bursts = new();
+    private List<ParticleSystem>? _family;
     private ParticleRandom _random;
     private int _maxParticles = 1000;
     private double _elapsed;
@@ -112,25 +113,36 @@ public sealed class ParticleSystem : Behaviour, IFrameListMember
         StopSelf(ParticleStopBehavior.StopEmittingAndClear);
     }
 
-    public void Play(bool withChildren = true) => ForEach(withChildren, static s => s.PlaySelf());
+    public void Play(bool withChildren = true)
+    {
+        foreach (var s in Family(withChildren)) s.PlaySelf();
+    }
 
-    public void Stop(bool withChildren = true, ParticleStopBehavior stopBehavior = ParticleStopBehavior.StopEmitting) =>
-        ForEach(withChildren, s => s.StopSelf(stopBehavior));
+    public void Stop(bool withChildren = true, ParticleStopBehavior stopBehavior = ParticleStopBehavior.StopEmitting)
+    {
+        foreach (var s in Family(withChildren)) s.StopSelf(stopBehavior);
+    }
 
-    public void Clear(bool withChildren = true) => ForEach(withChildren, static s => s._buffer.Clear());
+    public void Clear(bool withChildren = true)
+    {
+        foreach (var s in Family(withChildren)) s._buffer.Clear();
+    }
 
     /// <summary>
     /// Runs the system <paramref name="t"/> seconds at once (from a fresh start with <paramref name="restart"/>),
     /// then holds it paused there; <see cref="Play"/> goes on from that point.
     /// </summary>
-    public void Simulate(float t, bool withChildren = true, bool restart = true) => ForEach(withChildren, s => s.SimulateSelf(t, restart));
+    public void Simulate(float t, bool withChildren = true, bool restart = true)
+    {
+        foreach (var s in Family(withChildren)) s.SimulateSelf(t, restart);
+    }
 
     /// <summary>True while the system (or a child) emits or has particles.</summary>
     public bool IsAlive(bool withChildren = true)
     {
         if (IsEmitting || _buffer.Count > 0) return true;
         if (!withChildren) return false;
-        foreach (var child in GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+        foreach (var child in Family(withChildren: true))
             if (!ReferenceEquals(child, this) && (child.IsEmitting || child._buffer.Count > 0)) return true;
         return false;
     }
@@ -143,14 +155,18 @@ public sealed class ParticleSystem : Behaviour, IFrameListMember
         WriteWorldPositions();
     }
 
-    private void ForEach(bool withChildren, Action<ParticleSystem> action)
+    /// <summary>
+    /// This system, and with <paramref name="withChildren"/> every system below it (inactive ones included), in a
+    /// list the system keeps: effects are played and stopped every time they pop, and must not make arrays for it.
+    /// The self-only operations that walk it never walk a family again, so one list per system serves.
+    /// </summary>
+    private List<ParticleSystem> Family(bool withChildren)
     {
-        if (!withChildren)
-        {
-            action(this);
-            return;
-        }
-        foreach (var system in GetComponentsInChildren<ParticleSystem>(includeInactive: true)) action(system);
+        var family = _family ??= new List<ParticleSystem>();
+        family.Clear();
+        if (withChildren) GameObject.GetComponentsInChildren(family, includeInactive: true);
+        else family.Add(this);
+        return family;
     }
 
     private void PlaySelf()

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -30,6 +31,32 @@ public static class Json
     /// <summary>The value as compact JSON; <c>"null"</c> for null.</summary>
     public static string ToJson(object? value) =>
         value is null ? "null" : JsonSerializer.Serialize(value, value.GetType(), Options);
+
+    /// <summary>
+    /// The value's JSON, the same text <see cref="ToJson"/> gives, written as UTF-8 into <paramref name="buffer"/>
+    /// (emptied first) through one writer kept per thread: a record written again and again makes no new text.
+    /// </summary>
+    public static void WriteUtf8(object? value, ArrayBufferWriter<byte> buffer)
+    {
+        ArgumentNullException.ThrowIfNull(buffer);
+        buffer.ResetWrittenCount();
+        var writer = _writer ??= new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = Options.Encoder, Indented = false });
+        writer.Reset(buffer);
+        try
+        {
+            if (value is null) writer.WriteNullValue();
+            else JsonSerializer.Serialize(writer, value, value.GetType(), Options);
+            writer.Flush();
+        }
+        finally
+        {
+            // The writer must not keep the caller's buffer alive, nor hand a half-written value to the next call.
+            writer.Reset(_idle ??= new ArrayBufferWriter<byte>(1));
+        }
+    }
+
+    [ThreadStatic] private static Utf8JsonWriter? _writer;
+    [ThreadStatic] private static ArrayBufferWriter<byte>? _idle;
 
     public static bool TryFromJson<T>(string text, out T? value, out string? error)
     {

@@ -85,17 +85,36 @@ public static class AtomicFile
     /// <summary>Replaces the file's text atomically, creating its folder. Throws an IOException naming the path on failure.</summary>
     public static void WriteAllText(string path, string text)
     {
-        ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(text);
+        WriteAllBytes(path, Utf8.GetBytes(text));
+    }
+
+    /// <summary>
+    /// Replaces the file's contents atomically with <paramref name="bytes"/>, creating its folder when it is missing.
+    /// Throws an IOException naming the path on failure.
+    /// </summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
         var temporary = TemporaryPathOf(path);
         try
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            using (var stream = FileWrites.Open(temporary, FileMode.Create))
+            Stream stream;
+            try
             {
-                var bytes = Utf8.GetBytes(text);
-                stream.Write(bytes, 0, bytes.Length);
+                stream = FileWrites.Open(temporary, FileMode.Create);
+            }
+            catch (DirectoryNotFoundException)
+            {
+                // The folder is made only when it is found missing: a file saved often does not look for it each time.
+                var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+                if (string.IsNullOrEmpty(folder)) throw;
+                Directory.CreateDirectory(folder);
+                stream = FileWrites.Open(temporary, FileMode.Create);
+            }
+            using (stream)
+            {
+                stream.Write(bytes);
                 // The rename must not reach the disk before the data does.
                 FileWrites.FlushToDisk(stream);
             }
@@ -109,7 +128,18 @@ public static class AtomicFile
     }
 
     /// <summary>The temporary file a write of <paramref name="path"/> goes through before it is renamed into place.</summary>
-    public static string TemporaryPathOf(string path) => path + ".tmp";
+    public static string TemporaryPathOf(string path)
+    {
+        // The same file is written again and again (the save on every change): its temporary name is kept.
+        if (_lastTemporary is { } last && ReferenceEquals(last.Path, path)) return last.Temporary;
+        var temporary = path + ".tmp";
+        _lastTemporary = new TemporaryName(path, temporary);
+        return temporary;
+    }
+
+    private sealed record TemporaryName(string Path, string Temporary);
+
+    [ThreadStatic] private static TemporaryName? _lastTemporary;
 
     /// <summary>
     /// Deletes the temporary file a write of <paramref name="path"/> that never finished left behind (the process was
@@ -138,6 +168,21 @@ public static class AtomicFile
         try
         {
             WriteAllText(path, text);
+            error = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or ArgumentException)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    public static bool TryWriteAllBytes(string path, ReadOnlySpan<byte> bytes, out string? error)
+    {
+        try
+        {
+            WriteAllBytes(path, bytes);
             error = null;
             return true;
         }

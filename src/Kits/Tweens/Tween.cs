@@ -9,16 +9,19 @@ namespace Zenvora.Kits.Tweens;
 /// end value exactly. Settings are chained: <c>Tweening.To(...).SetEase(Ease.OutSine).OnComplete(done)</c>.
 /// A finished tween is killed unless <see cref="SetAutoKill"/> keeps it for a restart; a killed tween does nothing.
 /// </summary>
-public sealed class Tween
+public sealed partial class Tween
 {
-    private readonly TweenKind _kind;
-    private readonly Func<float>? _getFloat;
-    private readonly Action<float>? _setFloat;
-    private readonly Func<double>? _getDouble;
-    private readonly Action<double>? _setDouble;
-    private readonly Func<Vector3>? _getVector;
-    private readonly Action<Vector3>? _setVector;
-    private readonly Transform? _transform;
+    // Not read-only: a pooled tween is filled again for each use.
+    private TweenKind _kind;
+    private Func<float>? _getFloat;
+    private Action<float>? _setFloat;
+    private Func<double>? _getDouble;
+    private Action<double>? _setDouble;
+    private Func<Vector3>? _getVector;
+    private Action<Vector3>? _setVector;
+    private Action<float, object?>? _setFloatWithState;
+    private object? _state;
+    private Transform? _transform;
     private double _from;
     private double _to;
     private Vector3 _fromVector;
@@ -29,13 +32,20 @@ public sealed class Tween
     private Action? _onStart;
     private Action? _onUpdate;
     private Action? _onComplete;
+    private Action<object?>? _onCompleteWithState;
+    private object? _completeState;
 
     private Tween(TweenKind kind, float duration)
     {
-        if (!float.IsFinite(duration) || duration < 0f)
-            throw new ArgumentOutOfRangeException(nameof(duration), duration, "A tween's duration is a finite number of seconds, 0 or more.");
+        CheckDuration(duration);
         _kind = kind;
         Duration = duration;
+    }
+
+    private static void CheckDuration(float duration)
+    {
+        if (!float.IsFinite(duration) || duration < 0f)
+            throw new ArgumentOutOfRangeException(nameof(duration), duration, "A tween's duration is a finite number of seconds, 0 or more.");
     }
 
     internal Tween(Func<float> getter, Action<float> setter, float end, float duration) : this(TweenKind.Float, duration)
@@ -165,10 +175,24 @@ public sealed class Tween
         return this;
     }
 
+    /// <summary>Runs at completion with the state given (after the plain completion, when both are set).</summary>
+    internal Tween OnComplete(Action<object?>? action, object? state)
+    {
+        _onCompleteWithState = action;
+        _completeState = state;
+        return this;
+    }
+
+    private void Completed()
+    {
+        _onComplete?.Invoke();
+        _onCompleteWithState?.Invoke(_completeState);
+    }
+
     /// <summary>Gives a scalar tween new start and end values (and a duration when one is given) for its next play.</summary>
     public Tween ChangeValues(double from, double to, float duration = -1f)
     {
-        if (_kind is not (TweenKind.Float or TweenKind.Double)) throw new InvalidOperationException("ChangeValues with numbers applies to a number tween.");
+        if (_kind is not (TweenKind.Float or TweenKind.Double or TweenKind.FloatWithState)) throw new InvalidOperationException("ChangeValues with numbers applies to a number tween.");
         _from = from;
         _to = to;
         _fromGiven = true;
@@ -177,7 +201,7 @@ public sealed class Tween
 
     public Tween ChangeValues(Vector3 from, Vector3 to, float duration = -1f)
     {
-        if (_kind is TweenKind.Float or TweenKind.Double) throw new InvalidOperationException("ChangeValues with vectors applies to a vector or move tween.");
+        if (_kind is TweenKind.Float or TweenKind.Double or TweenKind.FloatWithState) throw new InvalidOperationException("ChangeValues with vectors applies to a vector or move tween.");
         _fromVector = from;
         _toVector = to;
         _fromGiven = true;
@@ -204,7 +228,7 @@ public sealed class Tween
             if (State == TweenState.Delayed) ReadStart();
             WriteEnd();
             State = TweenState.Killed;
-            _onComplete?.Invoke();
+            Completed();
             return;
         }
         State = TweenState.Killed;
@@ -250,7 +274,7 @@ public sealed class Tween
         _onUpdate?.Invoke();
         if (State != TweenState.Playing) return;
         State = TweenState.Completed;
-        _onComplete?.Invoke();
+        Completed();
         // The completion may have restarted a kept tween; only a tween still complete is killed.
         if (AutoKill && State == TweenState.Completed) State = TweenState.Killed;
     }
@@ -295,6 +319,9 @@ public sealed class Tween
             case TweenKind.Float:
                 _setFloat!((float)(backAtStart ? _from : _to));
                 break;
+            case TweenKind.FloatWithState:
+                _setFloatWithState!((float)(backAtStart ? _from : _to), _state);
+                break;
             case TweenKind.Double:
                 _setDouble!(backAtStart ? _from : _to);
                 break;
@@ -310,6 +337,9 @@ public sealed class Tween
         {
             case TweenKind.Float:
                 _setFloat!((float)(_from + (_to - _from) * eased));
+                break;
+            case TweenKind.FloatWithState:
+                _setFloatWithState!((float)(_from + (_to - _from) * eased), _state);
                 break;
             case TweenKind.Double:
                 _setDouble!(_from + (_to - _from) * eased);

@@ -4,6 +4,9 @@ namespace Zenvora.Kits.Tweens;
 internal enum TweenKind
 {
     Float,
+
+    /// <summary>A float between two given numbers, handed on with a state object (pooled tweens, no closures).</summary>
+    FloatWithState,
     Double,
     Vector3,
     Position,

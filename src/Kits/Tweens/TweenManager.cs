@@ -12,6 +12,7 @@ internal sealed class TweenManager
 {
     private readonly Runtime _runtime;
     private readonly List<Tween> _live = new();
+    private readonly Stack<Tween> _pool = new();
     private bool _stepping;
 
     private TweenManager(Runtime runtime)
@@ -25,10 +26,19 @@ internal sealed class TweenManager
     /// <summary>The tweens of the current runtime, killed ones included until they are swept.</summary>
     public static IReadOnlyList<Tween> Tweens => Current?._live ?? (IReadOnlyList<Tween>)Array.Empty<Tween>();
 
-    public static void Add(Tween tween)
+    public static void Add(Tween tween) => Manager()._live.Add(tween);
+
+    /// <summary>A pooled tween to fill and add; it comes back to the pool when it has been killed and swept.</summary>
+    public static Tween Rent()
+    {
+        var manager = Manager();
+        return manager._pool.TryPop(out var tween) ? tween : new Tween();
+    }
+
+    private static TweenManager Manager()
     {
         var runtime = Runtime.Current ?? throw new InvalidOperationException("Tweens need a running runtime.");
-        RuntimeSystem<TweenManager>.Get(runtime, static r => new TweenManager(r))._live.Add(tween);
+        return RuntimeSystem<TweenManager>.Get(runtime, static r => new TweenManager(r));
     }
 
     /// <summary>Sweeps the killed tweens out; during the step the sweep waits for its end.</summary>
@@ -73,6 +83,17 @@ internal sealed class TweenManager
     private void Sweep()
     {
         if (_stepping) return;
-        _live.RemoveAll(static t => !t.IsActive);
+        var kept = 0;
+        for (var i = 0; i < _live.Count; i++)
+        {
+            var tween = _live[i];
+            if (tween.IsActive) _live[kept++] = tween;
+            else if (tween.Recycled)
+            {
+                tween.Empty();
+                _pool.Push(tween);
+            }
+        }
+        _live.RemoveRange(kept, _live.Count - kept);
     }
 }

@@ -35,6 +35,31 @@ public static class Tweening
     public static Tween Value(float from, float to, float duration, Action<float> onValue) =>
         Add(new Tween(onValue, from, to, duration));
 
+    /// <summary>
+    /// <see cref="To(Func{double}, Action{double}, double, float)"/> on a pooled tween, for code that starts one at
+    /// every change (a money roll): nothing is made per use when the delegates are kept. The handle stops working
+    /// once the tween has ended and gone back to the pool.
+    /// </summary>
+    public static TweenHandle ToPooled(Func<double> getter, Action<double> setter, double endValue, float duration)
+    {
+        var tween = TweenManager.Rent();
+        tween.Refill(getter, setter, endValue, duration);
+        TweenManager.Add(tween);
+        return new TweenHandle(tween);
+    }
+
+    /// <summary>
+    /// <see cref="Value"/> on a pooled tween: each step's value goes to <paramref name="onValue"/> with
+    /// <paramref name="state"/>, so a static callback serves every use and nothing is made per use.
+    /// </summary>
+    public static TweenHandle ValuePooled(float from, float to, float duration, Action<float, object?> onValue, object? state)
+    {
+        var tween = TweenManager.Rent();
+        tween.Refill(from, to, duration, onValue, state);
+        TweenManager.Add(tween);
+        return new TweenHandle(tween);
+    }
+
     /// <summary>Kills every tween whose target is <paramref name="target"/>; answers how many.</summary>
     public static int Kill(object target, bool complete = false)
     {

@@ -22,4 +22,7 @@ public interface IAnalyticsService
 
     /// <summary>Sets (or with null clears) a user property.</summary>
     void SetUserProperty(string name, string? value);
+
+    /// <summary>Sets a user property from characters, for values formatted at every change (the balance).</summary>
+    void SetUserProperty(string name, ReadOnlySpan<char> value) => SetUserProperty(name, value.ToString());
 }

@@ -78,6 +78,25 @@ public sealed class LocalAnalyticsService : IAnalyticsService
         });
     }
 
+    /// <summary>As the text form, written straight from the characters: the balance changes at every payment.</summary>
+    public void SetUserProperty(string name, ReadOnlySpan<char> value)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        _file.Append(new PropertyLine(name, value), static (w, p) =>
+        {
+            w.WriteString("kind", "user_property");
+            w.WriteString("name", p.Name);
+            w.WriteString("value", p.Value);
+        });
+    }
+
+    private readonly ref struct PropertyLine(string name, ReadOnlySpan<char> value)
+    {
+        public string Name { get; } = name;
+
+        public ReadOnlySpan<char> Value { get; } = value;
+    }
+
     private void Append(string name, IReadOnlyList<AnalyticsParameter>? parameters)
     {
         ArgumentNullException.ThrowIfNull(name);

@@ -41,6 +41,7 @@ internal sealed class JsonLinesFile
     /// writer that need capture nothing: records come at every payment, so the line is built in a reused buffer.
     /// </summary>
     public void Append<TState>(TState state, Action<Utf8JsonWriter, TState> writeFields)
+        where TState : allows ref struct
     {
         // A record written while another is being built (from inside its fields) gets buffers of its own.
         var nested = _building;

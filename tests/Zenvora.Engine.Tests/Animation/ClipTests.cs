@@ -131,4 +131,92 @@ public class ClipTests : RuntimeTestBase
         Assert.Equal(new Vector3(5f, 2f, 0f), arm.Transform.LocalPosition);
         Assert.Equal(new Vector3(3f, 3f, 3f), arm.Transform.LocalScale);
     }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_enabled_again_keeps_its_bindings_unless_its_joints_changed(bool replaceArm)
+    {
+        var body = new GameObject("body");
+        var arm = new GameObject("arm");
+        arm.Transform.SetParent(body.Transform, false);
+        var clip = AnimationClip.Create("wave", 1f, loop: true)
+            .SetCurves("arm", typeof(Transform), "LocalPosition", AnimationCurve.Linear((0f, 0f), (1f, 1f)), null, null);
+        var controller = AnimatorController.Create("c");
+        controller.AddState("Wave", clip);
+        body.AddComponent<Animator>().Controller = controller;
+        Runtime.RunFrames(3);
+        body.SetActive(false);
+        body.SetActive(true);
+        Runtime.RunFrames(3);
+
+        // The pool's round trip: out of play, back in. The joints it had are found again, not bound afresh.
+        body.SetActive(false);
+        var driven = arm;
+        if (replaceArm)
+        {
+            arm.Transform.SetParent(null, false);
+            driven = new GameObject("arm");
+            driven.Transform.SetParent(body.Transform, false);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        body.SetActive(true);
+        Runtime.Step(0.25f);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0.25f, driven.Transform.LocalPosition.x, 3);
+        if (replaceArm) Assert.True(bytes > 0, "the new arm was bound");
+        else Assert.True(bytes == 0, $"enabling the same body again allocated {bytes} bytes");
+    }
+    [Fact]
+    public void Clips_that_drive_the_same_joints_bind_them_once_per_body()
+    {
+        var controller = AnimatorController.Create("poses");
+        for (var n = 1; n <= 3; n++)
+            controller.AddState("Pose" + n, AnimationClip.Create("pose" + n, 1f, loop: true)
+                .SetCurves("arm", typeof(Transform), "LocalEulerAngles", AnimationCurve.Constant(0f, 1f, 10f * n), null, null));
+        Animator Body(out Transform arm)
+        {
+            var body = new GameObject("body");
+            arm = new GameObject("arm").Transform;
+            arm.SetParent(body.Transform, false);
+            var animator = body.AddComponent<Animator>();
+            animator.Controller = controller;
+            return animator;
+        }
+        // One body has played every pose; the next one has played only the first.
+        var first = Body(out _);
+        for (var n = 1; n <= 3; n++)
+        {
+            first.Play("Pose" + n, 0, 0f);
+            Runtime.Step(0.1f);
+        }
+        var second = Body(out var secondArm);
+        Runtime.RunFrames(3);
+        Assert.Equal(10f, secondArm.LocalEulerAngles.x, 3);
+
+        // Its third pose drives the joints its first did: the first play finds them bound.
+        second.Play("Pose3", 0, 0f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Runtime.Step(0.1f);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(30f, secondArm.LocalEulerAngles.x, 3);
+        Assert.True(bytes == 0, $"the third pose's first frame allocated {bytes} bytes");
+    }
+
+    [Theory]
+    [InlineData("LocalPosition.w", "has 3 channels")]
+    [InlineData("LocalPosition.q", "names no channel")]
+    public void A_curve_on_a_channel_the_member_lacks_is_reported_once(string property, string message)
+    {
+        var go = new GameObject("x");
+        var clip = AnimationClip.Create("bad", 1f, loop: true)
+            .SetCurve("", typeof(Transform), property, AnimationCurve.Constant(0f, 1f, 1f))
+            .SetCurve("", typeof(Transform), "LocalPosition.y", AnimationCurve.Constant(0f, 1f, 2f));
+        var controller = AnimatorController.Create("c");
+        controller.AddState("A", clip);
+        go.AddComponent<Animator>().Controller = controller;
+        Runtime.RunFor(1.5, 0.1f);
+        Assert.Contains(message, Assert.Single(Warnings));
+        Assert.Equal(2f, go.Transform.LocalPosition.y);
+    }
 }

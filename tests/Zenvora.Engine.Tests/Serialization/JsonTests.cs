@@ -19,6 +19,17 @@ public sealed class JsonTests
     }
 
     [Fact]
+    public void WriteUtf8_GivesToJsonsTextInAReusedBuffer()
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(8);
+        Json.WriteUtf8(new Room(9, "a much longer label than the next one"), buffer);
+        Json.WriteUtf8(Sample(), buffer);
+        Assert.Equal(SavedText, System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan));
+        Json.WriteUtf8(null, buffer);
+        Assert.Equal("null", System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan));
+    }
+
+    [Fact]
     public void FromJson_ReadsBackEveryStoredField()
     {
         var read = Json.FromJson<SaveRecord>(SavedText)!;

@@ -58,6 +58,26 @@ public class SaveFileTests : DataTestBase
         Assert.Equal(expected, File.ReadAllText(SavePath));
     }
 
+    [Fact]
+    public void Saves_one_after_another_reuse_their_buffers_and_make_a_removed_folder_again()
+    {
+        Asset.Load();
+        Runtime.RunFrames(1);
+        Asset.Save();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Asset.Save();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        // What a write still makes is the file's stream and the serializer's small frame stack; the record's text is
+        // never made again.
+        Assert.True(bytes < 1024, $"a save allocated {bytes} bytes");
+
+        Directory.Delete(Path.GetDirectoryName(SavePath)!, recursive: true);
+        Record.session = 9;
+        Asset.Save();
+        Assert.Contains("\"session\":9,", File.ReadAllText(SavePath));
+        Assert.False(File.Exists(SavePath + ".tmp"));
+    }
+
     [Theory]
     [InlineData("", true)]
     [InlineData("\"SAVE_VERSION\":1,", true)]

@@ -10,7 +10,7 @@ internal static class RichText
 {
     private const int Bold = 1, EndBold = 2, Colour = 3, EndColour = 4, LineBreak = 5, Dropped = 6, Unreadable = 7;
 
-    public static void Parse(string source, bool richText, bool upperCase, List<char> chars, List<bool> bold, List<Color?> colors, bool boldText = false)
+    public static void Parse(ReadOnlySpan<char> source, bool richText, bool upperCase, List<char> chars, List<bool> bold, List<Color?> colors, bool boldText = false)
     {
         chars.Clear();
         bold.Clear();
@@ -55,13 +55,14 @@ internal static class RichText
     }
 
     /// <summary>Recognises a tag at <paramref name="start"/> and its kind.</summary>
-    private static bool TryTag(string s, int start, out int end, out int kind, out Color color)
+    private static bool TryTag(ReadOnlySpan<char> s, int start, out int end, out int kind, out Color color)
     {
         kind = 0;
         color = default;
-        end = s.IndexOf('>', start + 1);
+        end = s[(start + 1)..].IndexOf('>');
         if (end < 0) return false;
-        var tag = s.AsSpan(start + 1, end - start - 1).Trim();
+        end += start + 1;
+        var tag = s.Slice(start + 1, end - start - 1).Trim();
         if (tag.Equals("b", StringComparison.OrdinalIgnoreCase)) { kind = Bold; return true; }
         if (tag.Equals("/b", StringComparison.OrdinalIgnoreCase)) { kind = EndBold; return true; }
         if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase)) { kind = EndColour; return true; }

@@ -9,7 +9,12 @@ namespace Zenvora.Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
-    private string _value = string.Empty;
+    // The text is a string, or characters set by SetValue (for texts that change every frame, a rolling counter)
+    // kept in a reused buffer; a string of those is made only when Value is read.
+    private string? _value = string.Empty;
+    private char[] _chars = [];
+    private int _charCount;
+    private int _version;
     private float _fontSize = 40f;
     private float _lineSpacing = 1f;
     private TextAnchor _alignment = TextAnchor.UpperLeft;
@@ -21,7 +26,7 @@ public sealed class Text : Graphic
 
     private readonly TextLayout _layout = new();
     private readonly TextLayout _measure = new();
-    private string? _builtValue;
+    private int _builtVersion = -1;
     private TextSettings _builtSettings;
     private Rect _builtRect;
     private float _builtScale;
@@ -29,14 +34,39 @@ public sealed class Text : Graphic
     /// <summary>The text as written, tags included.</summary>
     public string Value
     {
-        get => _value;
+        get => _value ??= new string(_chars, 0, _charCount);
         set
         {
             value ??= string.Empty;
-            if (string.Equals(_value, value, StringComparison.Ordinal)) return;
+            if (_value is not null ? string.Equals(_value, value, StringComparison.Ordinal) : Current.SequenceEqual(value)) return;
             _value = value;
-            ContentChanged();
+            Changed();
         }
+    }
+
+    /// <summary>The number of characters of the text as written, tags included.</summary>
+    public int Length => _value?.Length ?? _charCount;
+
+    /// <summary>
+    /// Sets the text from characters, copied into a buffer the text keeps: a text that changes every frame makes no
+    /// string unless <see cref="Value"/> is read.
+    /// </summary>
+    public void SetValue(ReadOnlySpan<char> value)
+    {
+        if (Current.SequenceEqual(value)) return;
+        if (_chars.Length < value.Length) _chars = new char[Math.Max(value.Length, 2 * _chars.Length)];
+        value.CopyTo(_chars);
+        _charCount = value.Length;
+        _value = null;
+        Changed();
+    }
+
+    private ReadOnlySpan<char> Current => _value is not null ? _value.AsSpan() : _chars.AsSpan(0, _charCount);
+
+    private void Changed()
+    {
+        _version++;
+        ContentChanged();
     }
 
     public float FontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = MathF.Max(0f, value); ContentChanged(); } } }
@@ -70,10 +100,10 @@ public sealed class Text : Graphic
         var rect = RectTransform.Rect;
         var scale = CanvasScale();
         var settings = Settings;
-        if (!ReferenceEquals(_builtValue, _value) || _builtSettings != settings || _builtRect != rect || _builtScale != scale)
+        if (_builtVersion != _version || _builtSettings != settings || _builtRect != rect || _builtScale != scale)
         {
-            _layout.Build(_value, settings, rect, scale);
-            _builtValue = _value;
+            _layout.Build(Current, settings, rect, scale);
+            _builtVersion = _version;
             _builtSettings = settings;
             _builtRect = rect;
             _builtScale = scale;
@@ -91,7 +121,7 @@ public sealed class Text : Graphic
         var settings = Settings with { VerticalOverflow = VerticalOverflow.Overflow };
         var area = new Rect(0f, 0f, width, float.PositiveInfinity);
         if (float.IsPositiveInfinity(width)) settings = settings with { HorizontalOverflow = HorizontalOverflow.Overflow };
-        _measure.Build(_value, settings, area, CanvasScale());
+        _measure.Build(Current, settings, area, CanvasScale());
         return new Vector2(_measure.Width, _measure.Height);
     }
 

@@ -44,7 +44,7 @@ public sealed class TextLayout
     /// Lays out <paramref name="source"/> in <paramref name="rect"/> (local units). A width or height of infinity
     /// measures without a limit.
     /// </summary>
-    internal void Build(string source, in TextSettings settings, Rect rect, float scale)
+    internal void Build(ReadOnlySpan<char> source, in TextSettings settings, Rect rect, float scale)
     {
         Scale = scale > 0f ? scale : 1f;
         PixelSize = Math.Max(1, (int)MathF.Round(settings.FontSize * Scale));

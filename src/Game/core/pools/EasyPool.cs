@@ -77,18 +77,24 @@ public sealed partial class EasyPool : Behaviour
         if (_instance is null || go is null || !map.TryGetValue(go, out var pool)) return;
         if (delaySecs > 0f)
         {
-            var call = Async.Call(() =>
-            {
-                PendingReturns.Remove(go);
-                GoBack(pool, go);
-                callBack?.Invoke();
-            }, delaySecs, DelayId(go));
-            if (call is not null) PendingReturns.Add(go);
+            ReturnLater(go, pool, delaySecs, callBack);
             return;
         }
         CancelDelayedReturn(go);
         GoBack(pool, go);
         callBack?.Invoke();
+    }
+
+    // Apart from Return so that the closure is made only for a delayed return, not at every return.
+    private static void ReturnLater(GameObject go, Pool pool, float delaySecs, Action? callBack)
+    {
+        var call = Async.Call(() =>
+        {
+            PendingReturns.Remove(go);
+            GoBack(pool, go);
+            callBack?.Invoke();
+        }, delaySecs, DelayId(go));
+        if (call is not null) PendingReturns.Add(go);
     }
 
     /// <summary>True when the pool exists and holds a live idle object ready to hand out.</summary>

@@ -95,7 +95,8 @@ public sealed partial class Async : Behaviour
     /// (a customer's agent switch on every wander): its call object goes back to a spare stack once it has left the
     /// queue, so the steady game schedules without allocating.
     /// </summary>
-    public static void CallUnheld(Action action, float delay, string id) => Schedule(action, null, delay, id, true);
+    /// <returns>False when there is no scheduler (the run is ending), as <see cref="Call"/> answers null.</returns>
+    public static bool CallUnheld(Action action, float delay, string id) => Schedule(action, null, delay, id, true) is not null;
 
     /// <summary>As <see cref="Call"/>, but once due the call is held until <paramref name="wait"/> answers true.</summary>
     public static AsyncCallback? Wait(Func<bool>? wait, Action? action, float delay = 0f, string? id = null) => Schedule(action, wait, delay, id, false);

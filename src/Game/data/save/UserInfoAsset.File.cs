@@ -1,5 +1,7 @@
+using System.Buffers;
 using Zenvora.Engine.Core;
 using Zenvora.Engine.Diagnostics;
+using Zenvora.Engine.Serialization;
 using Zenvora.Engine.Storage;
 using Zenvora.Game.Core;
 
@@ -12,6 +14,26 @@ public partial class UserInfoAsset
 
     public string SavePath => Vlr.GetPersistentPath(subPath, fileName, true);
 
+    [NonSerialized] private ArrayBufferWriter<byte>? _saveBuffer;
+    [NonSerialized] private Action? _save;
+    [NonSerialized] private string? _savePathRoot;
+    [NonSerialized] private string? _savePathSub;
+    [NonSerialized] private string? _savePathFile;
+    [NonSerialized] private string? _savePath;
+
+    /// <summary><see cref="SavePath"/>, worked out again only when the data folder or the file's names change.</summary>
+    private string CurrentSavePath()
+    {
+        var root = Runtime.Current?.Application.PersistentDataPath;
+        if (_savePath is { } known && ReferenceEquals(root, _savePathRoot) && ReferenceEquals(subPath, _savePathSub) && ReferenceEquals(fileName, _savePathFile))
+            return known;
+        _savePath = SavePath;
+        _savePathRoot = root;
+        _savePathSub = subPath;
+        _savePathFile = fileName;
+        return _savePath;
+    }
+
     /// <summary>
     /// Asks for one save on the scheduler's next pass; every request until then is carried by that one write. With
     /// no scheduler (the run is ending) the record is written at once instead of never.
@@ -20,7 +42,8 @@ public partial class UserInfoAsset
     {
         if (_needSave) return;
         _needSave = true;
-        if (Async.Call(Save, 0f, fileName) is null) Save();
+        // Kept delegate, unheld call: a save is asked for at every payment.
+        if (!Async.CallUnheld(_save ??= Save, 0f, fileName)) Save();
     }
 
     /// <summary>
@@ -33,7 +56,10 @@ public partial class UserInfoAsset
         {
             if (Value is null || _keepSaveUntouched) return;
             WriteCurrencyData();
-            if (!AtomicFile.TryWriteAllText(SavePath, ToJson(), out var error))
+            // Written from one kept buffer: the save follows every payment, and must not make a new text each time.
+            var buffer = _saveBuffer ??= new ArrayBufferWriter<byte>(16 * 1024);
+            Json.WriteUtf8(Value, buffer);
+            if (!AtomicFile.TryWriteAllBytes(CurrentSavePath(), buffer.WrittenSpan, out var error))
                 Log.Warning("The game could not be saved: " + error);
         }
         finally

@@ -20,10 +20,10 @@ public partial class UserInfoAsset
             return true;
         });
         RegisterTyped(UserInfo.CMD_GetUserMoney, () => Value!.money.number);
-        Register(UserInfo.CMD_ChangeUserMoney, args => ChangeUserMoney(CommandArgs.Double(args, 0, UserInfo.CMD_ChangeUserMoney)));
+        RegisterTypedByNumber(UserInfo.CMD_ChangeUserMoney, ChangeUserMoney);
         Register(UserInfo.CMD_AddUserMoneyBonus, args => AddUserMoneyBonus(CommandArgs.Double(args, 0, UserInfo.CMD_AddUserMoneyBonus)));
         Register(UserInfo.CMD_CheckUserEnoughMoney, args => Value!.money.number >= CommandArgs.Double(args, 0, UserInfo.CMD_CheckUserEnoughMoney));
-        Register(UserInfo.CMD_GetFactorRewardMoney, _ => Value!.moneyFactor);
+        RegisterTyped(UserInfo.CMD_GetFactorRewardMoney, () => Value!.moneyFactor);
         Register(UserInfo.CMD_SetFactorRewardMoney, args => SetFactorRewardMoney(CommandArgs.Float(args, 0, UserInfo.CMD_SetFactorRewardMoney)));
     }
 
@@ -149,6 +149,13 @@ public partial class UserInfoAsset
     {
         ApiSystem.AddCommand(key, _ => handler(), true);
         ApiSystem.AddTypedCommand(key, handler);
+    }
+
+    /// <summary>A command of one number that runs at every payment: its typed twin takes and answers without boxing.</summary>
+    private static void RegisterTypedByNumber<R>(string key, Func<double, R> handler)
+    {
+        ApiSystem.AddCommand(key, args => handler(CommandArgs.Double(args, 0, key)), true);
+        ApiSystem.AddTypedCommand<R, double>(key, handler);
     }
 
     /// <summary>A command of one text that the game reads every frame: its typed twin answers without boxing.</summary>

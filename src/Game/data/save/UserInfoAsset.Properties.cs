@@ -40,7 +40,20 @@ public partial class UserInfoAsset
         for (var i = 0; i < StoreLevelProperties.Length && i < depts.Length; i++) SetProperty(StoreLevelProperties[i], depts[i].lvlProfit);
     }
 
-    public void TrackingMoneyProperty() => SetProperty("money", Value!.money);
+    public void TrackingMoneyProperty()
+    {
+        var money = Value!.money;
+        if (!string.IsNullOrEmpty(money.text))
+        {
+            SetProperty("money", money.text);
+            return;
+        }
+        // The balance's text as Money gives it, written from a stack buffer: the balance changes at every payment,
+        // and its text is cached only when something shows it.
+        Span<char> text = stackalloc char[32];
+        money.number.TryFormat(text, out var length, default, CultureInfo.InvariantCulture);
+        AnalyticsServices.Analytics.SetUserProperty("money", text[..length]);
+    }
 
     public void AddFullAdsShowProperty() => SetProperty("fullads_show", ++Value!.nFullAdsShow);
 

@@ -29,7 +29,7 @@ public partial class UserInfoAsset
             return true;
         });
         // Double profit is always on in this game; its stored end is still kept and moved.
-        Register(UserInfo.CMD_CheckReceiveX2Money, _ => true);
+        RegisterTyped(UserInfo.CMD_CheckReceiveX2Money, static () => true);
         Register(UserInfo.CMD_GetOverMoneyX2Moment, _ => Value!.overMoneyX2Moment);
         Register(UserInfo.CMD_SetOverMoneyX2Moment, args =>
         {

@@ -87,6 +87,13 @@ public class ButtonAnimation : Behaviour, IPointerDownHandler, IPointerUpHandler
     public void PlayAnimation()
     {
         if (_handleStateButtonRoutine is { IsDone: false } || !GameObject.ActiveInHierarchy || !IsActiveAndEnabled) return;
+        // The look asked for is the one shown (the views ask again at every change of money): the routine would end
+        // at its first step, so none is made.
+        if (currentState == lastState && currentState != AnimationState.Highlight)
+        {
+            _handleStateButtonRoutine = null;
+            return;
+        }
         // A routine with nothing to play ends inside the start; its handle is then not kept.
         var routine = StartRoutine(HandleStateButtonRoutine());
         _handleStateButtonRoutine = routine.IsDone ? null : routine;

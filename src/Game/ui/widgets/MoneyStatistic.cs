@@ -26,7 +26,7 @@ public sealed class MoneyStatistic : Behaviour
 
     private GameObject? _target;
     private bool _isChanging;
-    private Tween? _roll;
+    private TweenHandle _roll;
 
     public bool isChanging => _isChanging;
 
@@ -55,8 +55,8 @@ public sealed class MoneyStatistic : Behaviour
     {
         var target = (object?)_target ?? GameObject;
         Tweening.Kill(target);
-        // The roll starts again at every payment: its callbacks are made once.
-        _roll = Tweening.To(_readMoney ??= () => currentMoney, _rollTo ??= v =>
+        // The roll starts again at every payment: its callbacks are made once, its tween comes from the pool.
+        _roll = Tweening.ToPooled(_readMoney ??= () => currentMoney, _rollTo ??= v =>
             {
                 currentMoney = v;
                 Show(v);
@@ -79,8 +79,8 @@ public sealed class MoneyStatistic : Behaviour
     protected override void OnDisable()
     {
         // A roll cut short shows the amount it was going to, not the one it had reached.
-        if (_roll is { IsActive: true } roll) roll.Kill();
-        _roll = null;
+        if (_roll.IsActive) _roll.Kill();
+        _roll = default;
         if (!_isChanging) return;
         _isChanging = false;
         currentMoney = targetMoney;
@@ -89,14 +89,12 @@ public sealed class MoneyStatistic : Behaviour
 
     private void Show(double money)
     {
-        // A roll shows a new amount each frame, but the text changes far less often: a string is made only then.
+        // A roll shows a new amount each frame: the texts take the characters into their own buffers, and no
+        // string is made unless someone reads the text.
         Span<char> buffer = stackalloc char[GameUtilities.CurrenciesBaseOnNumber.MaxLength];
         GameUtilities.CurrenciesBaseOnNumber.TryFormat(money, buffer, out var written);
         var chars = buffer[..written];
-        if (_shown is null || !chars.SequenceEqual(_shown)) _shown = new string(chars);
-        if (txtMoneyUgui is not null) txtMoneyUgui.Value = _shown;
-        if (txtMoneyTmpro is not null) txtMoneyTmpro.Value = _shown;
+        txtMoneyUgui?.SetValue(chars);
+        txtMoneyTmpro?.SetValue(chars);
     }
-
-    private string? _shown;
 }

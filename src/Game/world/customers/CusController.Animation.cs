@@ -109,24 +109,28 @@ public sealed partial class CusController
         var body = m_cusAnimator.Transform;
         var owner = m_cusAnimator.GameObject;
         Tweening.Kill(owner);
-        Tweening.Value(0f, 1080f, 0.25f, angle =>
+        // Pooled tweens with static callbacks and the body as their state: clothes change at every visit.
+        Tweening.ValuePooled(0f, 1080f, 0.25f, static (angle, state) =>
             {
+                var body = (Transform)state!;
                 var world = body.Rotation.EulerAngles;
                 body.LocalRotation = Quaternion.Euler(world.x, angle, world.z);
-            })
+            }, body)
             .SetEase(Ease.InOutCubic).SetTarget(owner)
-            .OnComplete(() => body.LocalRotation = Quaternion.Identity);
-        Tweening.Value(0f, 180f, 0.25f, angle =>
+            .OnComplete(static state => ((Transform)state!).LocalRotation = Quaternion.Identity, body);
+        Tweening.ValuePooled(0f, 180f, 0.25f, static (angle, state) =>
             {
+                var body = (Transform)state!;
                 var p = body.LocalPosition;
                 body.LocalPosition = new Vector3(p.x, MathF.Sin(angle * Mathf.Deg2Rad) * 0.5f, p.z);
-            })
+            }, body)
             .SetEase(Ease.Linear).SetTarget(owner)
-            .OnComplete(() =>
+            .OnComplete(static state =>
             {
+                var body = (Transform)state!;
                 var p = body.LocalPosition;
                 body.LocalPosition = new Vector3(p.x, 0f, p.z);
-            });
+            }, body);
     }
 
     public void SetAgentTypeCustomer()

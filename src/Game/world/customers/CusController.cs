@@ -41,7 +41,22 @@ public sealed partial class CusController : Behaviour, ITempTicketHolder
     public int lastStateAnimHash = -1;
     public int lastTriggerHash = -1;
     public bool customerIsIdle;
-    public string debugId = string.Empty;
+    // Diagnostic only, read when something has gone wrong: every change of place keeps the two numbers, and the
+    // text is made when it is read, not at each step of a line.
+    private int _debugCustomerId = -1;
+    private int _debugTicket;
+    private string? _debugText;
+
+    /// <summary>"CustomerID: {id} _ Ticket: {ticket}" of the last place given; empty before the first.</summary>
+    public string debugId => _debugCustomerId < 0 ? string.Empty : _debugText ??= CustomerService.DebugId(_debugCustomerId, _debugTicket);
+
+    public void SetDebugId(int id, int ticket)
+    {
+        if (id == _debugCustomerId && ticket == _debugTicket) return;
+        _debugCustomerId = id;
+        _debugTicket = ticket;
+        _debugText = null;
+    }
     private TempTicket? _tempTicket;
     private readonly List<Action> _callBackWhenCusFreedom = new();
 

@@ -138,7 +138,24 @@ public sealed partial class CusManager : Behaviour
     }
 
     /// <summary>The pool of a model: the prefix, "male" or "female", "_" and the model number in two digits.</summary>
-    public string PoolId(bool isMale, int model) => customerId + (isMale ? "male" : "female") + "_" + model.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+    public string PoolId(bool isMale, int model)
+    {
+        // Every spawn asks for its pool's id: the ids of the usual models are made once per prefix.
+        if (model is < 0 or >= ModelsKept) return MakePoolId(isMale, model);
+        if (!ReferenceEquals(_poolIdPrefix, customerId))
+        {
+            Array.Clear(_poolIds);
+            _poolIdPrefix = customerId;
+        }
+        return _poolIds[(isMale ? ModelsKept : 0) + model] ??= MakePoolId(isMale, model);
+    }
+
+    private const int ModelsKept = 100;
+    private readonly string?[] _poolIds = new string?[2 * ModelsKept];
+    private string? _poolIdPrefix;
+
+    private string MakePoolId(bool isMale, int model) =>
+        customerId + (isMale ? "male" : "female") + "_" + model.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
 
     public void SpawnTutorialCus()
     {

@@ -30,7 +30,7 @@ public static class CustomerSafetyNet
                 lockers.arrIdServeCustomer[place] = ServiceLine.Free;
                 freed++;
             }
-            if (lockers.arrIdCustomerEnterDept.RemoveAll(c => c == id) > 0) freed++;
+            if (RemoveEvery(lockers.arrIdCustomerEnterDept, id)) freed++;
             if (lockers.CheckCustomerHasTagInLocker(id))
             {
                 lockers.CustomerSetFreeLockerTag(id);
@@ -38,6 +38,19 @@ public static class CustomerSafetyNet
             }
         }
         if (freed > 0) Log.Warning($"Customer {id} left still holding {freed} place(s) or tag(s); they were given back.");
+    }
+
+    // A loop, not RemoveAll with a lambda: the lambda's capture was made at every customer's release.
+    private static bool RemoveEvery(List<int> ids, int id)
+    {
+        var removed = false;
+        for (var i = ids.Count - 1; i >= 0; i--)
+        {
+            if (ids[i] != id) continue;
+            ids.RemoveAt(i);
+            removed = true;
+        }
+        return removed;
     }
 
     private static int Free(DeptBase? point, int id)

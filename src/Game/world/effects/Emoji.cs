@@ -57,9 +57,36 @@ public sealed class Emoji : Behaviour
             animator.Enabled = true;
             if (animator.HasController) animator.Play(AnimHash.emojiShow, 0, 0f);
         }
-        _idAsyncCall = GameObject.Name + "_" + Transform.InstanceId;
-        Async.Call(EndOfDuration, duration, _idAsyncCall);
+        _idAsyncCall = CallId();
+        // Kept delegate and id, unheld call: bubbles pop over customers all the time.
+        Async.CallUnheld(_endOfDuration ??= EndOfDuration, duration, _idAsyncCall);
     }
+
+    private Action? _endOfDuration;
+    // The bubble is named by its kind each time it is shown: the call id of each name is kept.
+    private readonly string?[] _callIdNames = new string?[CallIdsKept];
+    private readonly string[] _callIds = new string[CallIdsKept];
+    private const int CallIdsKept = 4;
+
+    /// <summary>"{name}_{transform id}", made once for each name the bubble has had.</summary>
+    private string CallId()
+    {
+        var name = GameObject.Name;
+        for (var i = 0; i < CallIdsKept; i++)
+        {
+            if (ReferenceEquals(_callIdNames[i], name)) return _callIds[i];
+            if (_callIdNames[i] is not null) continue;
+            _callIdNames[i] = name;
+            return _callIds[i] = name + "_" + Transform.InstanceId;
+        }
+        // More names than the kinds of bubble: start over.
+        Array.Clear(_callIdNames);
+        _callIdNames[0] = name;
+        return _callIds[0] = name + "_" + Transform.InstanceId;
+    }
+
+    // One wait serves every bubble: a wait only tells the runner how long.
+    private static readonly WaitForSeconds HideWait = new(HideSeconds);
 
     private void EndOfDuration()
     {
@@ -70,15 +97,45 @@ public sealed class Emoji : Behaviour
             return;
         }
         StopHide();
-        _coroutineHide = StartRoutine(Hide());
+        // One hide iterator per bubble, rewound for each hide: bubbles hide all the time.
+        _coroutineHide = StartRoutine((_hide ??= new HideSteps(this)).Rewind());
     }
 
-    private IEnumerator Hide()
+    private HideSteps? _hide;
+
+    /// <summary>The hide: play "Emoji_Hide", wait <see cref="HideSeconds"/>, then clean.</summary>
+    private sealed class HideSteps(Emoji owner) : IEnumerator
     {
-        if (animator is { HasController: true }) animator.Play(AnimHash.emojiHide, 0, 0f);
-        yield return new WaitForSeconds(HideSeconds);
-        _coroutineHide = null;
-        HandleClean();
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public HideSteps Rewind()
+        {
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    if (owner.animator is { HasController: true } animator) animator.Play(AnimHash.emojiHide, 0, 0f);
+                    Current = HideWait;
+                    return true;
+                case 1:
+                    Current = null;
+                    owner._coroutineHide = null;
+                    owner.HandleClean();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => Rewind();
     }
 
     public void HandleClean()

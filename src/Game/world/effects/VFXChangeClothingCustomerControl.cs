@@ -43,11 +43,15 @@ public sealed class VFXChangeClothingCustomerControl : Behaviour
             particles.Simulate(0f, true, true);
             particles.Play();
         }
-        Tweening.Value(0f, 1f, PuffSeconds, static _ => { }).SetEase(Ease.Linear).SetTarget(this).OnComplete(() =>
-        {
-            particles?.Stop();
-            go.SetActive(false);
-            EasyPool.Return(go);
-        });
+        // A pooled tween with static callbacks: puffs pop at every change of clothes.
+        Tweening.ValuePooled(0f, 1f, PuffSeconds, static (_, _) => { }, null).SetEase(Ease.Linear).SetTarget(this)
+            .OnComplete(static puff => PuffEnded((GameObject)puff!), go);
+    }
+
+    private static void PuffEnded(GameObject puff)
+    {
+        puff.GetComponentInChildren<ParticleSystem>()?.Stop();
+        puff.SetActive(false);
+        EasyPool.Return(puff);
     }
 }

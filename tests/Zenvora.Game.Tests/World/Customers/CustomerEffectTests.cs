@@ -1,4 +1,7 @@
+using System.Globalization;
 using Zenvora.Engine;
+using Zenvora.Game.Data;
+using Zenvora.Game.World.Customers;
 using Zenvora.Game.World.Effects;
 using Zenvora.Kits.Tweens;
 
@@ -69,5 +72,27 @@ public sealed class CustomerEffectTests : CustomerTestBase
         Assert.Equal((0f, 1f), (again.rise!.AnchoredPosition.y, again.fade!.Alpha));
         World.RunFor(VFXPayingCustomerControl.ShowSeconds * 0.5f);
         Assert.True(again.rise.AnchoredPosition.y > 0f, "the label did not climb on its second show");
+    }
+
+    [Theory]
+    [InlineData(12.5)]
+    [InlineData(1250000d)]
+    [InlineData(7.25e15)]
+    public void A_payment_text_repeats_as_one_string_and_follows_the_culture(double amount)
+    {
+        var first = CustomerService.PaymentText(amount);
+        Assert.Equal(GameUtilities.CurrenciesBaseOnNumber.Convert(amount), first);
+        Assert.Same(first, CustomerService.PaymentText(amount));
+
+        var culture = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+            Assert.Equal(GameUtilities.CurrenciesBaseOnNumber.Convert(amount), CustomerService.PaymentText(amount));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 }

@@ -1,3 +1,5 @@
+using Zenvora.Engine.Storage;
+using Zenvora.Game.Core;
 using Zenvora.Game.Data;
 using Zenvora.Game.Variables;
 using Zenvora.Kits.BehaviourTrees;
@@ -7,7 +9,7 @@ namespace Zenvora.Game.Tests.World.Customers;
 /// <summary>
 /// A full studio in steady play allocates nothing a frame: once the crowd has settled into its classes and lines,
 /// the trees, the agents, the class counters over the mats and the screens' per-frame figures run on what they
-/// have. Bytes are counted on the thread, not timed.
+/// have; a busy one allocates only what is named below. Bytes are counted on the thread, not timed.
 /// </summary>
 public sealed class SteadyFrameAllocationTests : CustomerTestBase
 {
@@ -44,5 +46,69 @@ public sealed class SteadyFrameAllocationTests : CustomerTestBase
         Assert.True(crowd >= 20, $"only {crowd} customers stayed");
         Assert.Equal(crowd, Customers.arrCus.Count);
         Assert.True(bytes == 0, $"300 steady frames allocated {bytes} bytes");
+    }
+
+    /// <summary>
+    /// What a busy studio still allocates per frame once warm (customers paying, counters rolling, bubbles and puffs
+    /// popping, customers leaving and new ones taken from the pools): the save written after payments (its file
+    /// stream and the serializer's frame stack, about 500 B a write), the routine of each bubble that hides, the
+    /// voice of each payment sound, and the rare first meeting of a pooled body with a pose.
+    /// </summary>
+    private const double BusyBytesPerFrame = 52;
+
+    [Fact]
+    public void Busy_frames_allocate_only_the_saves_the_bubbles_and_the_sounds()
+    {
+        BootWith(FourDepts, ThreeCounters, lockerLevel: 8, parkingLevel: 10, advertising: 10);
+        World.RunFor(20);
+        GlobalVA.togglePauseSpawnCar.Value = true;
+        const int crowd = 120;
+        var arrivals = 0;
+        void TopUp()
+        {
+            while (Customers.arrCus.Count < crowd && Customers.CoreSpawnCus() is { } cus)
+            {
+                cus.SetCustomerCarInfo(null);
+                arrivals++;
+            }
+        }
+        void Play(int frames, float step)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                TopUp();
+                World.Step(step);
+            }
+        }
+        // Twenty minutes of play fill the pools, the bindings and the kept texts.
+        Play(6000, 0.2f);
+        Play(120, 1f / 60f);
+
+        var saves = 0;
+        FileWrites.Opener = (path, mode) =>
+        {
+            saves++;
+            return new FileStream(path, mode, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        };
+        var money = ApiSystem.ExecuteOr(UserInfo.CMD_GetUserMoney, 0d);
+        arrivals = 0;
+        const int frames = 600;
+        long bytes;
+        try
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Play(frames, 1f / 60f);
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        finally
+        {
+            FileWrites.Opener = null;
+        }
+
+        Assert.True(ApiSystem.ExecuteOr(UserInfo.CMD_GetUserMoney, 0d) > money, "nobody paid");
+        Assert.True(saves > 0 && arrivals > 0, $"{saves} saves and {arrivals} arrivals: the studio was not busy");
+        var perFrame = bytes / (double)frames;
+        Assert.True(perFrame <= BusyBytesPerFrame,
+            $"{frames} busy frames allocated {bytes} bytes ({perFrame:F0} B a frame) with {saves} saves and {arrivals} arrivals");
     }
 }

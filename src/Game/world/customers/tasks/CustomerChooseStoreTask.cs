@@ -46,7 +46,7 @@ public sealed class CustomerChooseStoreTask : CustomerConditionTask
         if (!given) return NodeStatus.Failure;
         cusControl.MoveTo(position, false);
         stage.Value = 1;
-        cusControl.debugId = CustomerService.DebugId(id, ticket);
+        cusControl.SetDebugId(id, ticket);
         return NodeStatus.Success;
     }
 

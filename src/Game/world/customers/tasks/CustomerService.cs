@@ -1,4 +1,5 @@
 using Zenvora.Engine;
+using Zenvora.Engine.Core;
 using Zenvora.Game.Core;
 using Zenvora.Game.Data;
 using Zenvora.Game.World.Effects;
@@ -13,6 +14,13 @@ public static class CustomerService
 {
     public const float EmojiSeconds = 4f;
     public const float TiredEmojiSeconds = 2f;
+
+    // Payments repeat a handful of amounts: each label text is kept, found by the text itself (so a change of
+    // culture shows at once), and the set starts over when it grows past what a studio pays.
+    private const int PaymentTextsKept = 256;
+    private static readonly Dictionary<string, string> PaymentTexts = new(StringComparer.Ordinal);
+
+    static CustomerService() => Runtime.RegisterStaticReset(static () => PaymentTexts.Clear());
 
     public static string DeptId(int deptIndex) => DeptTable.rows[deptIndex].id;
 
@@ -51,7 +59,7 @@ public static class CustomerService
     public static void ChangeTicket(CusController cus, CustomerVariables v, int ticket, Vector3 position)
     {
         v.ticketOrdinalNumber.Value = ticket;
-        cus.debugId = DebugId(cus.customerId, ticket);
+        cus.SetDebugId(cus.customerId, ticket);
         cus.MoveTo(position, true);
     }
 
@@ -64,7 +72,21 @@ public static class CustomerService
         if (!ApiSystem.Execute<bool, double>(UserInfo.CMD_ChangeUserMoney, amount.number)) return;
         var shown = amount.number * (GlobalVA.infoStudioAsset?.m_currentStudioInformation?.earningMultiplier ?? 1);
         if (ApiSystem.Execute<bool>(UserInfo.CMD_CheckReceiveX2Money)) shown *= ApiSystem.Execute<float>(UserInfo.CMD_GetFactorRewardMoney);
-        VFXPayingCustomerControl.instance?.ShowEffectPayingCustomer(cus.Transform.Position, GameUtilities.CurrenciesBaseOnNumber.Convert(shown));
+        VFXPayingCustomerControl.instance?.ShowEffectPayingCustomer(cus.Transform.Position, PaymentText(shown));
+    }
+
+    /// <summary>The short money text of a payment, as the money texts write it.</summary>
+    public static string PaymentText(double amount)
+    {
+        Span<char> buffer = stackalloc char[GameUtilities.CurrenciesBaseOnNumber.MaxLength];
+        GameUtilities.CurrenciesBaseOnNumber.TryFormat(amount, buffer, out var written);
+        var chars = buffer[..written];
+        var lookup = PaymentTexts.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (lookup.TryGetValue(chars, out var text)) return text;
+        if (PaymentTexts.Count >= PaymentTextsKept) PaymentTexts.Clear();
+        text = new string(chars);
+        PaymentTexts[text] = text;
+        return text;
     }
 
     public static void Emoji(CusController cus, EmojiType type, float seconds)

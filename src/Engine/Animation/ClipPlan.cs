@@ -1,0 +1,86 @@
+using Zenvora.Engine.Diagnostics;
+
+namespace Zenvora.Engine.Animation;
+
+/// <summary>
+/// A clip's curves grouped by the member they drive, worked out once per clip change. The list of members (the
+/// layout) is shared by every clip that drives the same ones, so a body binds its joints once for all its poses.
+/// </summary>
+internal sealed class ClipPlan
+{
+    private ClipPlan(AnimationClip clip)
+    {
+        Version = clip.Version;
+        var entries = new List<ClipLayoutEntry>();
+        var curves = new List<AnimationCurve?>();
+        var masks = new List<int>();
+        var index = new Dictionary<(string, Type, string), int>();
+        var all = clip.Curves;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var curve = all[i];
+            if (!TryChannel(curve.ChannelName, out var channel))
+            {
+                Warn(clip, curve, $"'{curve.Property}' names no channel; use x, y, z, w or r, g, b, a after the dot.");
+                continue;
+            }
+            var key = (curve.Path, curve.ComponentType, curve.Member);
+            if (!index.TryGetValue(key, out var at))
+            {
+                at = entries.Count;
+                index[key] = at;
+                entries.Add(new ClipLayoutEntry(curve.Path, curve.ComponentType, curve.Member));
+                for (var c = 0; c < 4; c++) curves.Add(null);
+                masks.Add(0);
+            }
+            curves[at * 4 + channel] = curve.Curve;
+            masks[at] |= 1 << channel;
+        }
+        Entries = entries.ToArray();
+        Curves = curves.ToArray();
+        Masks = masks.ToArray();
+        Layout = ClipLayoutEntry.Signature(Entries);
+    }
+
+    public int Version { get; }
+
+    /// <summary>The members, in the order <see cref="Curves"/> and <see cref="Masks"/> follow.</summary>
+    public ClipLayoutEntry[] Entries { get; }
+
+    /// <summary>Four channel curves per member (null where the clip leaves the channel alone).</summary>
+    public AnimationCurve?[] Curves { get; }
+
+    /// <summary>The channels each member's curves drive, one bit per channel.</summary>
+    public int[] Masks { get; }
+
+    /// <summary>The members as one interned text: clips with equal layouts share one binding on a body.</summary>
+    public string Layout { get; }
+
+    /// <summary>Whether the channels have been checked against a bound body (once per plan).</summary>
+    public bool Checked { get; set; }
+
+    public static ClipPlan For(AnimationClip clip)
+    {
+        if (clip.Plan is { } plan && plan.Version == clip.Version) return plan;
+        return clip.Plan = new ClipPlan(clip);
+    }
+
+    public static void Warn(AnimationClip clip, ClipCurve curve, string error)
+    {
+        if (clip.ShouldWarnMissingReceiver("curve:" + curve.Property))
+            Log.Warning($"Clip '{clip.Name}' animates '{curve.Path}' {curve.ComponentType.Name}.{curve.Property}: {error}");
+    }
+
+    private static bool TryChannel(string? name, out int channel)
+    {
+        channel = name switch
+        {
+            null or "x" or "r" => 0,
+            "y" or "g" => 1,
+            "z" or "b" => 2,
+            "w" or "a" => 3,
+            _ => -1,
+        };
+        return channel >= 0;
+    }
+}

@@ -1,0 +1,93 @@
+using Zenvora.Engine.Core;
+
+namespace Zenvora.Engine.Animation;
+
+/// <summary>
+/// A clip layout resolved against one animated object: the members its entries drive, found once and shared by
+/// every clip of that layout. Paths that lead to no object or component are skipped (a clip may serve several
+/// similar objects); a member that cannot be animated is reported once per clip.
+/// </summary>
+internal sealed class LayoutBinding
+{
+    private readonly ChannelTarget?[] _targets;
+    // What each entry found (null: nothing at its path), to tell whether the hierarchy still fits the binding.
+    private readonly EngineObject?[] _resolved;
+
+    private LayoutBinding(ChannelTarget?[] targets, EngineObject?[] resolved)
+    {
+        _targets = targets;
+        _resolved = resolved;
+    }
+
+    /// <summary>The check round of the owning player in which this binding was last found to fit.</summary>
+    public int CheckedRound { get; set; }
+
+    public static LayoutBinding Bind(ClipPlan plan, AnimationClip clip, GameObject root)
+    {
+        var entries = plan.Entries;
+        var targets = new ChannelTarget?[entries.Length];
+        var resolved = new EngineObject?[entries.Length];
+        for (var i = 0; i < entries.Length; i++)
+        {
+            if (Resolve(entries[i], root) is not { } target) continue;
+            resolved[i] = target;
+            targets[i] = MemberAccess.CreateTarget(target, entries[i].Member, out var error);
+            if (error is not null) ClipPlan.Warn(clip, FirstCurve(clip, entries[i]), error);
+        }
+        return new LayoutBinding(targets, resolved);
+    }
+
+    /// <summary>Reports, once per plan, the curves that name a channel their member does not have.</summary>
+    public void Check(ClipPlan plan, AnimationClip clip)
+    {
+        plan.Checked = true;
+        for (var i = 0; i < _targets.Length; i++)
+        {
+            if (_targets[i] is not { } target) continue;
+            var beyond = plan.Masks[i] & ~((1 << target.Dimension) - 1);
+            if (beyond == 0) continue;
+            var entry = plan.Entries[i];
+            ClipPlan.Warn(clip, FirstCurve(clip, entry),
+                $"'{entry.Member}' has {target.Dimension} channels; the clip drives channel {System.Numerics.BitOperations.TrailingZeroCount(beyond)}.");
+        }
+    }
+
+    /// <summary>
+    /// Whether every entry still finds the object or component it was bound to (a pooled body comes back with the
+    /// same joints, so its bindings serve again without being made anew).
+    /// </summary>
+    public bool StillFits(ClipPlan plan, GameObject root)
+    {
+        var entries = plan.Entries;
+        for (var i = 0; i < entries.Length; i++)
+            if (!ReferenceEquals(Resolve(entries[i], root), _resolved[i])) return false;
+        return true;
+    }
+
+    /// <summary>Writes every bound member at <paramref name="clipTime"/> seconds into the plan's clip.</summary>
+    public void Sample(ClipPlan plan, float clipTime)
+    {
+        var curves = plan.Curves;
+        var masks = plan.Masks;
+        for (var i = 0; i < _targets.Length; i++)
+            _targets[i]?.Apply(curves.AsSpan(i * 4, 4), masks[i], clipTime);
+    }
+
+    private static EngineObject? Resolve(ClipLayoutEntry entry, GameObject root)
+    {
+        var holder = entry.Path.Length == 0 ? root.Transform : root.Transform.Find(entry.Path);
+        if (holder is null) return null;
+        return entry.ComponentType == typeof(GameObject) ? holder.GameObject : holder.GameObject.GetComponent(entry.ComponentType);
+    }
+
+    private static ClipCurve FirstCurve(AnimationClip clip, ClipLayoutEntry entry)
+    {
+        var curves = clip.Curves;
+        for (var i = 0; i < curves.Count; i++)
+        {
+            var c = curves[i];
+            if (c.Path == entry.Path && c.ComponentType == entry.ComponentType && c.Member == entry.Member) return c;
+        }
+        return curves[0];
+    }
+}
