@@ -7,7 +7,8 @@ namespace Zenvora.Bench.Boot;
 /// Frame-by-frame figures of a full studio that BenchmarkDotNet's averages do not show: the mean and the worst
 /// steady frame, the bytes a steady frame allocates, the frame of a bus drop, and the worst frame from a mesh
 /// rebuild until its re-plans are served. `dotnet run -c Release --project bench/Zenvora.Bench -- --frames` (add
-/// `whole` for the whole game only); `-- --steady 20000` runs that many steady whole-game frames, for a profiler.
+/// `whole` for the whole game only); `-- --steady 20000` runs that many steady whole-game frames, for a profiler
+/// (`-- --steady 20000 1000`: the four depts with 1,000 customers).
 /// </summary>
 internal static class FrameProbe
 {
@@ -26,9 +27,10 @@ internal static class FrameProbe
         Measure("whole game", 300, FullStudio.EveryDept, 4);
     }
 
-    public static void Steady(int frames)
+    /// <summary>Steady frames of the whole game, or of the four depts with <paramref name="crowd"/> customers when given.</summary>
+    public static void Steady(int frames, int crowd)
     {
-        using var studio = new FullStudio(300, FullStudio.EveryDept, 4);
+        using var studio = crowd > 0 ? new FullStudio(crowd, FullStudio.FourDepts, 0) : new FullStudio(300, FullStudio.EveryDept, 4);
         studio.Runtime.RunFrames(WarmFrames);
         var watch = Stopwatch.StartNew();
         studio.Runtime.RunFrames(frames);
