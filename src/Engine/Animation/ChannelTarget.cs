@@ -8,7 +8,11 @@ namespace Zenvora.Engine.Animation;
 /// </summary>
 internal abstract class ChannelTarget
 {
-    private readonly AnimationCurve?[] _curves = new AnimationCurve?[4];
+    // Four fields rather than an array: one object less to reach for each member of each body every frame.
+    private AnimationCurve? _curve0;
+    private AnimationCurve? _curve1;
+    private AnimationCurve? _curve2;
+    private AnimationCurve? _curve3;
     private int _mask;
     private bool _written;
     private Vector4 _lastValue;
@@ -25,7 +29,14 @@ internal abstract class ChannelTarget
 
     public void SetChannel(int channel, AnimationCurve curve)
     {
-        _curves[channel] = curve;
+        switch (channel)
+        {
+            case 0: _curve0 = curve; break;
+            case 1: _curve1 = curve; break;
+            case 2: _curve2 = curve; break;
+            case 3: _curve3 = curve; break;
+            default: throw new ArgumentOutOfRangeException(nameof(channel), channel, "A member has channels 0 to 3.");
+        }
         _mask |= 1 << channel;
         _written = false;
     }
@@ -34,8 +45,10 @@ internal abstract class ChannelTarget
     {
         if (Target.IsDestroyed || Target.IsDestroying) return;
         var value = _mask == FullMask ? default : Read();
-        for (var c = 0; c < 4; c++)
-            if (_curves[c] is { } curve) value[c] = curve.Evaluate(time);
+        if (_curve0 is { } c0) value.x = c0.Evaluate(time);
+        if (_curve1 is { } c1) value.y = c1.Evaluate(time);
+        if (_curve2 is { } c2) value.z = c2.Evaluate(time);
+        if (_curve3 is { } c3) value.w = c3.Evaluate(time);
         // A held pose writes the same values frame after frame; when the member still holds what the last write
         // left there, writing again would change nothing (and would only mark the hierarchy for a recompute).
         if (_written && SameBits(value, _lastValue) && StillHoldsLastWrite()) return;
