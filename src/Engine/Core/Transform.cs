@@ -277,7 +277,9 @@ public sealed class Transform : Component
     {
         if (_dirty) return;
         _dirty = true;
-        foreach (var c in _children) c.MarkDirty();
+        // Indexed: a moving body marks every joint below it each frame, and the list's enumerator checks its version.
+        var children = _children;
+        for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
     private void Refresh()
