@@ -21,7 +21,8 @@ public static class Program
         }
         if (args is ["--steady", ..])
         {
-            Boot.FrameProbe.Steady(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20000);
+            var inv = System.Globalization.CultureInfo.InvariantCulture;
+            Boot.FrameProbe.Steady(args.Length > 1 ? int.Parse(args[1], inv) : 20000, args.Length > 2 ? int.Parse(args[2], inv) : 0);
             return 0;
         }
         if (args is ["--allocations", ..])

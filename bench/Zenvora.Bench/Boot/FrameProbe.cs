@@ -10,7 +10,8 @@ namespace Zenvora.Bench.Boot;
 /// On a shared machine one preempted frame makes a worst figure, so each worst is also given as a typical worst: the
 /// median over the drops, and over the rebuilds of each one's worst frame, beside the same median of the worst
 /// steady frame over spans as long as a rebuild's. `dotnet run -c Release --project bench/Zenvora.Bench -- --frames`
-/// (add `whole` for the whole game only); `-- --steady 20000` runs that many steady whole-game frames, for a profiler.
+/// (add `whole` for the whole game only); `-- --steady 20000` runs that many steady whole-game frames, for a profiler
+/// (`-- --steady 20000 1000`: the four depts with 1,000 customers).
 /// </summary>
 internal static class FrameProbe
 {
@@ -30,9 +31,10 @@ internal static class FrameProbe
         Measure("whole game", 300, FullStudio.EveryDept, 4);
     }
 
-    public static void Steady(int frames)
+    /// <summary>Steady frames of the whole game, or of the four depts with <paramref name="crowd"/> customers when given.</summary>
+    public static void Steady(int frames, int crowd)
     {
-        using var studio = new FullStudio(300, FullStudio.EveryDept, 4);
+        using var studio = crowd > 0 ? new FullStudio(crowd, FullStudio.FourDepts, 0) : new FullStudio(300, FullStudio.EveryDept, 4);
         studio.Runtime.RunFrames(WarmFrames);
         var watch = Stopwatch.StartNew();
         studio.Runtime.RunFrames(frames);

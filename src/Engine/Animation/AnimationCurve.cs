@@ -7,12 +7,16 @@ namespace Zenvora.Engine.Animation;
 public sealed class AnimationCurve
 {
     private Keyframe[] _keys;
+    // Most curves of a held pose are one value throughout: they answer it without a search.
+    private bool _flat;
+    private float _flatValue;
 
     public AnimationCurve(params Keyframe[] keys)
     {
         ArgumentNullException.ThrowIfNull(keys);
         _keys = (Keyframe[])keys.Clone();
         Array.Sort(_keys, static (a, b) => a.Time.CompareTo(b.Time));
+        FindFlat();
     }
 
     public IReadOnlyList<Keyframe> Keys => _keys;
@@ -63,6 +67,25 @@ public sealed class AnimationCurve
         keys[^1] = key;
         Array.Sort(keys, static (a, b) => a.Time.CompareTo(b.Time));
         _keys = keys;
+        FindFlat();
+    }
+
+    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    /// <summary>Whether every segment holds the first key's value, so that any time answers it.</summary>
+    private void FindFlat()
+    {
+        var keys = _keys;
+        _flatValue = keys.Length == 0 ? 0f : keys[0].Value;
+        _flat = true;
+        for (var i = 1; i < keys.Length && _flat; i++)
+        {
+            var a = keys[i - 1];
+            var b = keys[i];
+            // A stepped segment holds its start value; a flat one holds its (shared) value exactly.
+            var holds = float.IsInfinity(a.OutTangent) || float.IsInfinity(b.InTangent) || (a.OutTangent == 0f && b.InTangent == 0f);
+            _flat = holds && Same(a.Value, _flatValue) && Same(b.Value, _flatValue);
+        }
     }
 
     /// <summary>The time of the last key (0 for an empty curve).</summary>
@@ -70,6 +93,7 @@ public sealed class AnimationCurve
 
     public float Evaluate(float time)
     {
+        if (_flat) return _flatValue;
         var keys = _keys;
         if (keys.Length == 0) return 0f;
         if (time <= keys[0].Time) return keys[0].Value;

@@ -223,8 +223,8 @@ public sealed class Animator : Behaviour, IFrameListMember
 
     private float SpeedFactor(AnimatorState state)
     {
-        if (state.SpeedParameter is not { } name) return 1f;
-        var index = _controller?.FindParameterIndex(StringToHash(name)) ?? -1;
+        if (state.SpeedParameter is null) return 1f;
+        var index = _controller?.FindParameterIndex(state.SpeedParameterHash) ?? -1;
         return index >= 0 ? _parameters.GetFloat(index) : 1f;
     }
 

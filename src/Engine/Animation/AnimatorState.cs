@@ -4,6 +4,7 @@ namespace Zenvora.Engine.Animation;
 public sealed class AnimatorState
 {
     private readonly List<AnimatorStateTransition> _transitions = new();
+    private string? _speedParameter;
 
     internal AnimatorState(AnimatorControllerLayer layer, string name, AnimationClip? clip)
     {
@@ -25,7 +26,18 @@ public sealed class AnimatorState
     public float Speed { get; set; } = 1f;
 
     /// <summary>A float parameter multiplying <see cref="Speed"/>, or null.</summary>
-    public string? SpeedParameter { get; set; }
+    public string? SpeedParameter
+    {
+        get => _speedParameter;
+        set
+        {
+            _speedParameter = value;
+            // Hashed once here: a walking body looks its speed parameter up every frame.
+            SpeedParameterHash = value is null ? 0 : Animator.StringToHash(value);
+        }
+    }
+
+    internal int SpeedParameterHash { get; private set; }
 
     public IReadOnlyList<AnimatorStateTransition> Transitions => _transitions;
 

@@ -52,8 +52,19 @@ public struct Quaternion : IEquatable<Quaternion>
         if (sin < 1e-6f) angle = 0f;
     }
 
-    public static Quaternion Euler(float x, float y, float z) =>
-        AngleAxis(y, Vector3.Up) * AngleAxis(x, Vector3.Right) * AngleAxis(z, Vector3.Forward);
+    public static Quaternion Euler(float x, float y, float z)
+    {
+        // The product yaw * pitch * roll written out: three half-angle sines and cosines, where three turns about
+        // the axes and two products cost twice as much, and every animated joint asks for one each frame.
+        var (sx, cx) = MathF.SinCos(x * Mathf.Deg2Rad * 0.5f);
+        var (sy, cy) = MathF.SinCos(y * Mathf.Deg2Rad * 0.5f);
+        var (sz, cz) = MathF.SinCos(z * Mathf.Deg2Rad * 0.5f);
+        return new Quaternion(
+            cy * sx * cz + sy * cx * sz,
+            sy * cx * cz - cy * sx * sz,
+            cy * cx * sz - sy * sx * cz,
+            cy * cx * cz + sy * sx * sz);
+    }
 
     public static Quaternion Euler(Vector3 euler) => Euler(euler.x, euler.y, euler.z);
 

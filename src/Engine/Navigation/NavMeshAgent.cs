@@ -24,6 +24,9 @@ public sealed class NavMeshAgent : Behaviour, IFrameListMember
     private NavGrid? _grid;
     private int _meshVersion = -1;
     private int _cornerIndex;
+    // The path's length beyond corner _tailFrom, kept until the path changes (asked for several times a frame).
+    private int _tailFrom = -1;
+    private float _tail;
     private Vector3 _position;
     private Vector3 _lastWritten;
     private Vector3 _destination;
@@ -102,15 +105,8 @@ public sealed class NavMeshAgent : Behaviour, IFrameListMember
         get
         {
             if (PathPending) return float.PositiveInfinity;
-            if (!HasPath) return 0f;
-            var sum = 0f;
-            var from = _position;
-            for (var i = _cornerIndex; i < _path.CornerCount; i++)
-            {
-                sum += Vector3.Distance(from, _path.CornerList[i]);
-                from = _path.CornerList[i];
-            }
-            return sum;
+            if (!HasPath || _cornerIndex >= _path.CornerCount) return 0f;
+            return Vector3.Distance(_position, _path.CornerList[_cornerIndex]) + TailFrom(_cornerIndex);
         }
     }
 
@@ -179,8 +175,20 @@ public sealed class NavMeshAgent : Behaviour, IFrameListMember
         return Place(position, PlacementDistance);
     }
 
+    private float TailFrom(int index)
+    {
+        if (_tailFrom == index) return _tail;
+        var corners = _path.CornerList;
+        var sum = 0f;
+        for (var i = index + 1; i < corners.Count; i++) sum += Vector3.Distance(corners[i - 1], corners[i]);
+        _tailFrom = index;
+        _tail = sum;
+        return sum;
+    }
+
     private void ClearPath()
     {
+        _tailFrom = -1;
         _path.ClearCorners();
         HasPath = false;
         PathPending = false;
@@ -280,6 +288,7 @@ public sealed class NavMeshAgent : Behaviour, IFrameListMember
     private void FindPath()
     {
         PathPending = false;
+        _tailFrom = -1;
         if (!_world!.CalculatePath(_position, _requested, AreaMask, _agentTypeId, _path) || _path.CornerCount == 0)
         {
             PathStatus = NavMeshPathStatus.PathInvalid;
@@ -358,6 +367,7 @@ public sealed class NavMeshAgent : Behaviour, IFrameListMember
             }
         }
         _path.ClearCorners();
+        _tailFrom = -1;
         HasPath = false;
         _velocity = Vector3.Zero;
         _desiredVelocity = Vector3.Zero;

@@ -16,6 +16,10 @@ public sealed class BehaviourTree : Behaviour, IFrameListMember
     private bool _ticking;
     private bool _restartPending;
     private bool _stopPending;
+    // The deepest node that answered running in the last tick. While only composites and decorators that pass a
+    // running answer on lie above it, a tick in which it runs on changes nothing above it, so the tick starts there.
+    private TreeNode? _resume;
+    private bool _resumeBlocked;
 
     int IFrameListMember.FrameListIndex { get; set; } = -1;
 
@@ -46,6 +50,7 @@ public sealed class BehaviourTree : Behaviour, IFrameListMember
         _nodes.AddRange(nodes);
         foreach (var node in _nodes) node.OwnerTree = this;
         Root = root;
+        ForgetResume();
         _bound = false;
         if (IsActiveAndEnabled) Begin();
     }
@@ -98,6 +103,7 @@ public sealed class BehaviourTree : Behaviour, IFrameListMember
             _bound = true;
         }
         foreach (var node in _nodes) node.ResetState();
+        ForgetResume();
         HasFaulted = false;
         ExecutionStatus = Root is null ? NodeStatus.Inactive : NodeStatus.Running;
         if (ExecutionStatus == NodeStatus.Running) BehaviourTreeManager.Instance.Register(this);
@@ -114,6 +120,7 @@ public sealed class BehaviourTree : Behaviour, IFrameListMember
             return;
         }
         ExecutionStatus = NodeStatus.Inactive;
+        ForgetResume();
         BehaviourTreeManager.Instance.Unregister(this);
     }
 
@@ -121,13 +128,22 @@ public sealed class BehaviourTree : Behaviour, IFrameListMember
     {
         if (ExecutionStatus != NodeStatus.Running || Root is null) return;
         _ticking = true;
+        var resumed = _resumeBlocked ? null : _resume;
         try
         {
+            if (resumed is not null)
+            {
+                if (resumed.Execute() == NodeStatus.Running) return;
+                // It ended: the walk from the root reaches it again and hands its answer on without running it.
+                resumed.HoldResult();
+            }
+            ForgetResume();
             var status = Root.Execute();
             if (status != NodeStatus.Running) ExecutionStatus = status;
         }
         finally
         {
+            resumed?.DropHeldResult();
             _ticking = false;
             if (_stopPending)
             {
@@ -142,8 +158,32 @@ public sealed class BehaviourTree : Behaviour, IFrameListMember
         }
     }
 
+    /// <summary>Called by a node that answered running, deepest first.</summary>
+    internal void NoteRunning(TreeNode node)
+    {
+        if (!node.PassesRunningOn) _resumeBlocked = true;
+        else _resume ??= node;
+    }
+
+    /// <summary>
+    /// Called by a node that answered success or failure. Once a node has answered running, only its parents answer
+    /// in that tick, all running, unless something above it ends its run (a parallel that ends stops its children):
+    /// then where the tree stands is found from the root again.
+    /// </summary>
+    internal void NoteEnded()
+    {
+        if (_resume is not null) _resumeBlocked = true;
+    }
+
+    private void ForgetResume()
+    {
+        _resume = null;
+        _resumeBlocked = false;
+    }
+
     internal void Fault()
     {
+        ForgetResume();
         HasFaulted = true;
         ExecutionStatus = NodeStatus.Inactive;
     }

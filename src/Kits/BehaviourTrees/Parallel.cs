@@ -15,6 +15,9 @@ public sealed class Parallel : Composite
 
     public ParallelPolicy Policy { get; }
 
+    // Its other children still run while one of them runs.
+    internal override bool PassesRunningOn => false;
+
     internal override void BeginRun()
     {
         // Sized once: the children are fixed once the tree owns the node, so later runs reuse the flags.

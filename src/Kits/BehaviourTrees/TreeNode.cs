@@ -11,6 +11,7 @@ public abstract class TreeNode
 {
     private Dictionary<string, string>? _variableNames;
     private bool _running;
+    private bool _holdsResult;
 
     /// <summary>The tree this node belongs to; set when the tree takes the node.</summary>
     public BehaviourTree Tree => OwnerTree ?? throw new InvalidOperationException($"{GetType().Name} belongs to no behaviour tree yet.");
@@ -48,6 +49,12 @@ public abstract class TreeNode
 
     internal NodeStatus Execute()
     {
+        // Already run in this tick by the tree's resume step: the parents now take the answer it gave.
+        if (_holdsResult)
+        {
+            _holdsResult = false;
+            return Status;
+        }
         if (!_running)
         {
             _running = true;
@@ -56,10 +63,29 @@ public abstract class TreeNode
         var status = Run();
         if (status is not (NodeStatus.Failure or NodeStatus.Success or NodeStatus.Running))
             throw new InvalidOperationException($"{Describe()} answered {(int)status}; a task answers failure (1), success (2) or running (3).");
-        if (status != NodeStatus.Running) _running = false;
+        if (status != NodeStatus.Running)
+        {
+            _running = false;
+            OwnerTree?.NoteEnded();
+        }
+        else
+        {
+            OwnerTree?.NoteRunning(this);
+        }
         Status = status;
         return status;
     }
+
+    /// <summary>
+    /// Whether a running answer of this node always means its parent answers running too, with nothing else run:
+    /// true for the composites and decorators that only pass a running child on.
+    /// </summary>
+    internal virtual bool PassesRunningOn => true;
+
+    /// <summary>Keeps the answer just given for the next <see cref="Execute"/>, which returns it without running.</summary>
+    internal void HoldResult() => _holdsResult = true;
+
+    internal void DropHeldResult() => _holdsResult = false;
 
     /// <summary>Called when the node starts (each time its parent reaches it anew).</summary>
     internal abstract void Begin();
@@ -70,6 +96,7 @@ public abstract class TreeNode
     internal virtual void ResetState()
     {
         _running = false;
+        _holdsResult = false;
         Status = NodeStatus.Inactive;
     }
 

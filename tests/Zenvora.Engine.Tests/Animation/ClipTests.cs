@@ -28,6 +28,32 @@ public class ClipTests : RuntimeTestBase
     public void Stepped_curves_hold_until_the_next_key() =>
         Assert.Equal(0f, AnimationCurve.Steps((0f, 0f), (1f, 1f)).Evaluate(0.99f));
 
+    /// <summary>Curves whose every key has one value: held throughout only when no tangent bends a segment away.</summary>
+    public static TheoryData<string, AnimationCurve, float, float> EvenCurves => new()
+    {
+        { "constant", AnimationCurve.Constant(0f, 2f, 5f), 1f, 5f },
+        { "one key", new AnimationCurve(new Keyframe(1f, 3f)), 7f, 3f },
+        { "no key", new AnimationCurve(), 1f, 0f },
+        { "stepped", AnimationCurve.Steps((0f, 4f), (1f, 4f), (2f, 4f)), 1.5f, 4f },
+        // Equal ends with slopes out and in: the Hermite segment rises between them (h10 + h11 = 0.25 at the middle).
+        { "sloped", new AnimationCurve(new Keyframe(0f, 1f, 0f, 2f), new Keyframe(1f, 1f, -2f, 0f)), 0.5f, 1.5f },
+        // A key added later with another value ends the hold.
+        { "added", Added(AnimationCurve.Constant(0f, 1f, 2f), new Keyframe(2f, 4f)), 2f, 4f },
+    };
+
+    private static AnimationCurve Added(AnimationCurve curve, Keyframe key)
+    {
+        curve.AddKey(key);
+        return curve;
+    }
+
+    [Theory]
+    [MemberData(nameof(EvenCurves))]
+    public void Curves_of_one_value_hold_it_unless_a_slope_or_a_new_key_says_otherwise(string kind, AnimationCurve curve, float time, float expected)
+    {
+        Assert.True(Math.Abs(expected - curve.Evaluate(time)) < 1e-5f, $"{kind}: {curve.Evaluate(time)}");
+    }
+
     [Fact]
     public void A_clip_drives_members_of_the_object_and_its_children()
     {

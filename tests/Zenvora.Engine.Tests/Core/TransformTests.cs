@@ -30,6 +30,43 @@ public class TransformTests : RuntimeTestBase
         Near(new Vector3(2, 5, 0), child.Position);
     }
 
+    /// <summary>
+    /// The parent's pose written again unchanged (as a standing agent or a held clip does each frame), then changed:
+    /// the child's world pose follows every real change.
+    /// </summary>
+    [Theory]
+    [InlineData("position")]
+    [InlineData("rotation")]
+    [InlineData("scale")]
+    public void A_child_follows_its_parent_after_unchanged_and_changed_writes(string member)
+    {
+        var parent = new GameObject("P").Transform;
+        var child = new GameObject("C").Transform;
+        child.SetParent(parent, worldPositionStays: false);
+        child.LocalPosition = new Vector3(0, 0, 1);
+        void Write(float v)
+        {
+            switch (member)
+            {
+                case "position": parent.LocalPosition = new Vector3(v, 0, 0); break;
+                case "rotation": parent.LocalEulerAngles = new Vector3(0, v * 90, 0); break;
+                default: parent.LocalScale = new Vector3(1 + v, 1 + v, 1 + v); break;
+            }
+        }
+        Vector3 Expected(float v) => member switch
+        {
+            "position" => new Vector3(v, 0, 1),
+            "rotation" => v == 0 ? new Vector3(0, 0, 1) : new Vector3(1, 0, 0),
+            _ => new Vector3(0, 0, 1 + v),
+        };
+
+        foreach (var v in new[] { 0f, 0f, 1f, 1f, 0f })
+        {
+            Write(v);
+            Near(Expected(v), child.Position);
+        }
+    }
+
     [Fact]
     public void SetParent_keeps_the_world_pose_or_the_local_values_as_asked()
     {

@@ -22,6 +22,19 @@ public class QuaternionTests
     }
 
     [Theory]
+    [InlineData(10f, 20f, 30f)]
+    [InlineData(-75f, 190f, 400f)]
+    [InlineData(89.9f, -0.5f, 179f)]
+    [InlineData(0f, 0f, -360f)]
+    public void Euler_is_the_turn_about_z_then_x_then_y(float x, float y, float z)
+    {
+        var product = Quaternion.AngleAxis(y, Vector3.Up) * Quaternion.AngleAxis(x, Vector3.Right) * Quaternion.AngleAxis(z, Vector3.Forward);
+        var euler = Quaternion.Euler(x, y, z);
+        Assert.True(Math.Abs(product.x - euler.x) + Math.Abs(product.y - euler.y) + Math.Abs(product.z - euler.z) + Math.Abs(product.w - euler.w) < 1e-5f,
+            $"{euler} against {product}");
+    }
+
+    [Theory]
     [InlineData(10f, 20f, 30f, 10f, 20f, 30f)]
     [InlineData(-10f, -20f, -30f, 350f, 340f, 330f)]
     [InlineData(350f, 200f, 5f, 350f, 200f, 5f)]

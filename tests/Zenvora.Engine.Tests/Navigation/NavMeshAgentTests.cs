@@ -45,6 +45,35 @@ public class NavMeshAgentTests : RuntimeTestBase
         Assert.Equal(NavMeshPathStatus.PathComplete, agent.PathStatus);
     }
 
+    /// <summary>
+    /// Round the obstacle the path has inner corners: frame by frame, across corners passed and a new destination
+    /// given on the way, the remaining distance is the way left from the agent along the corners still ahead.
+    /// </summary>
+    [Fact]
+    public void The_remaining_distance_follows_the_agent_along_its_corners()
+    {
+        Room();
+        var agent = Agent(new Vector3(-6f, 0f, -6f), speed: 5f);
+        agent.SetDestination(new Vector3(6f, 0f, 6f));
+        var corners = 0;
+        for (var frame = 0; frame < 400 && !Arrived(agent); frame++)
+        {
+            if (frame == 60) agent.SetDestination(new Vector3(6f, 0f, -6f));
+            Runtime.Step(Step);
+            if (!agent.HasPath) continue;
+            var path = agent.Path.Corners;
+            corners = Math.Max(corners, path.Length);
+            // The corners ahead are those after the one nearest the way already walked.
+            var ahead = Array.IndexOf(path, agent.SteeringTarget);
+            var expected = Vector3.Distance(agent.NextPosition, path[ahead]);
+            for (var i = ahead + 1; i < path.Length; i++) expected += Vector3.Distance(path[i - 1], path[i]);
+            Assert.True(Math.Abs(expected - agent.RemainingDistance) < 1e-3f, $"frame {frame}: {agent.RemainingDistance}, expected {expected}");
+        }
+        Assert.True(corners > 2, "the path should turn round the obstacle");
+        Assert.True(Arrived(agent));
+        Assert.Equal(0f, agent.RemainingDistance);
+    }
+
     [Fact]
     public void Two_hundred_agents_cross_a_room_round_an_obstacle()
     {

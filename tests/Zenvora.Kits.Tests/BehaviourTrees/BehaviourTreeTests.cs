@@ -29,6 +29,38 @@ public sealed class BehaviourTreeTests : TreeTestBase
         Assert.Equal((1, 1), (last.Starts, last.Updates));
     }
 
+    /// <summary>
+    /// A task deep in the tree runs on for some ticks, ends, and each ending is handed up through the decorators and
+    /// composites above it in the same tick: one letter per update, a bar between ticks.
+    /// </summary>
+    [Fact]
+    public void A_deep_task_that_ends_hands_its_answer_up_the_tree_in_the_same_tick()
+    {
+        var log = new System.Text.StringBuilder();
+        ScriptedTask Logged(char name, params NodeStatus[] answers) => new(answers) { OnEachUpdate = () => log.Append(name) };
+        var a = Logged('a', Success);
+        var b = Logged('b', Running, Running, Failure, Running, Success);
+        var c = Logged('c', Running, Failure);
+        var d = Logged('d', Running, Running, Success);
+        var tree = Build(new GameObject("x"), t => t
+            .Sequence()
+                .UntilSuccess().Sequence().Task(a).Task(b).End()
+                .Inverter().Task(c)
+                .Task(d)
+            .End());
+
+        for (var i = 0; i < 9; i++)
+        {
+            Runtime.Step();
+            log.Append('|');
+        }
+
+        // b fails in tick 3: the inner sequence starts over with a in tick 4; b's success hands on to c in tick 5.
+        Assert.Equal("ab|b|b|ab|bc|cd|d|d||", log.ToString());
+        Assert.Equal(Success, tree.ExecutionStatus);
+        Assert.Equal((2, 2, 1, 1), (a.Starts, b.Starts, c.Starts, d.Starts));
+    }
+
     [Fact]
     public void A_tree_that_finishes_stops_and_starts_over_when_its_object_is_activated_again()
     {
