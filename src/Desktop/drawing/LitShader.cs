@@ -10,7 +10,7 @@ namespace Zenvora.Desktop;
 /// equator at the sides, ground below), or no lighting at all for sprites; then fog by eye depth, as
 /// <see cref="RenderSettings"/> asks. Meshes use one; small round shapes use the other, which traces them exactly.
 /// </summary>
-internal sealed class LitShader : IDisposable
+internal sealed partial class LitShader : IDisposable
 {
     // Each instance brings its own model rows, normal matrix (columns), colour, texture part and lit flag.
     private const string VertexSource = """
@@ -247,14 +247,16 @@ internal sealed class LitShader : IDisposable
 
     /// <summary>
     /// The shader of meshes, or with <paramref name="traced"/> the one that traces that round shape in its box (one
-    /// program per shape: a software renderer would otherwise run every shape's trace for each pixel).
+    /// program per shape: a software renderer would otherwise run every shape's trace for each pixel). With
+    /// <paramref name="moving"/> it reads the moving shapes' world-space vertices instead of instances.
     /// </summary>
-    public LitShader(PrimitiveShape? traced = null)
+    public LitShader(PrimitiveShape? traced = null, bool moving = false)
     {
         Traced = traced;
+        Moving = moving;
         Shader = traced is { } shape
-            ? Rl.Raylib.LoadShaderFromMemory(ImpostorVertexSource, ImpostorFragmentSource.Replace("TRACE(", Trace(shape) + "(", StringComparison.Ordinal))
-            : Rl.Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+            ? Rl.Raylib.LoadShaderFromMemory(moving ? MovingImpostorVertexSource : ImpostorVertexSource, ImpostorFragmentSource.Replace("TRACE(", Trace(shape) + "(", StringComparison.Ordinal))
+            : Rl.Raylib.LoadShaderFromMemory(moving ? MovingVertexSource : VertexSource, FragmentSource);
         if (!Rl.Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The world shader did not compile (OpenGL 3.3 is needed).");
         _cameraPosition = Rl.Raylib.GetShaderLocation(Shader, "cameraPosition");
         _cameraForward = Rl.Raylib.GetShaderLocation(Shader, "cameraForward");
@@ -275,6 +277,9 @@ internal sealed class LitShader : IDisposable
 
     /// <summary>The round shape this shader traces, or null for the mesh shader.</summary>
     public PrimitiveShape? Traced { get; }
+
+    /// <summary>True for the shaders of <see cref="MovingShapes"/>.</summary>
+    public bool Moving { get; }
 
     /// <summary>
     /// Makes the shader current for a camera pass: the camera's view and projection, and the light and fog of this
