@@ -89,13 +89,18 @@ internal sealed class MovingShapes : IDisposable
         _traced.Reserve();
     }
 
-    /// <summary>Writes the next shape of <paramref name="bucket"/>, placed by <paramref name="model"/>, in <paramref name="color"/>.</summary>
-    public void Write(int bucket, in Matrix4x4 model, Color color)
+    /// <summary>The place of the next shape of <paramref name="bucket"/> in it, for <see cref="Write"/>.</summary>
+    public int Place(int bucket) => _written[bucket]++;
+
+    /// <summary>
+    /// Writes shape number <paramref name="shape"/> of <paramref name="bucket"/> (from <see cref="Place"/>), placed by
+    /// <paramref name="model"/>, in <paramref name="color"/>. Shapes may be written from several threads at once.
+    /// </summary>
+    public void Write(int bucket, int shape, in Matrix4x4 model, Color color)
     {
         var mesh = bucket / 2;
         var data = _meshes.Data(mesh);
         var vertexCount = data.VertexCount;
-        var shape = _written[bucket]++;
         var first = _firstVertex[bucket] + shape * vertexCount;
         var c = RaylibConvert.ToRaylib(color);
         var colour = c.R | (uint)c.G << 8 | (uint)c.B << 16 | (uint)c.A << 24;

@@ -43,12 +43,18 @@ internal sealed class WorldBatches : IDisposable
     private readonly LitShader?[] _traced = new LitShader?[Enum.GetValues<PrimitiveShape>().Length];
     private readonly LitShader?[] _movingTraced = new LitShader?[Enum.GetValues<PrimitiveShape>().Length];
     private readonly MovingShapes _moving;
+    // The moving shapes are put in world space on a few cores, this many to a slice.
+    private const int WriteSlice = 512;
+    private readonly SliceWorkers _workers = new(Math.Clamp(Environment.ProcessorCount / 4, 0, 3));
+    private readonly Action<int, int> _writeSlice;
+    private DrawItem[]? _passItems;
     private readonly TextureCache _textures;
     // Opaque buckets: two per mesh, for shapes seen in a mirror (as the camera shows them) and seen unmirrored.
     private readonly int[] _bucketCount = new int[PrimitiveMeshes.SlotCount * 2];
     private float[] _instances = new float[256 * Stride];
     private int[] _opaqueItem = new int[256];
     private int[] _opaqueBucket = new int[256];
+    private int[] _opaqueShape = new int[256];
     private int[] _restItem = new int[256];
     private int[] _restMesh = new int[256];
     private uint[] _restTexture = new uint[256];
@@ -91,6 +97,7 @@ internal sealed class WorldBatches : IDisposable
         _movingShader = moving ?? throw new ArgumentException("The moving shapes' shader is missing.", nameof(shaders));
         _textures = textures;
         _moving = new MovingShapes(meshes, _bucketCount.Length);
+        _writeSlice = WriteMoving;
     }
 
     /// <summary>Draws the shapes and sprites of <paramref name="list"/> that <paramref name="view"/> sees, with its view and projection.</summary>
@@ -122,6 +129,16 @@ internal sealed class WorldBatches : IDisposable
         Rl.Rlgl.DisableVertexBuffer();
         Rl.Rlgl.DisableTexture();
         Rl.Rlgl.DisableShader();
+    }
+
+    private void WriteMoving(int start, int end)
+    {
+        var items = _passItems!;
+        for (var i = start; i < end; i++)
+        {
+            ref readonly var item = ref items[_opaqueItem[i]];
+            _moving.Write(_opaqueBucket[i], _opaqueShape[i], in item.Model, item.Color);
+        }
     }
 
     private LitShader ProgramFor(in Batch batch)
@@ -187,11 +204,10 @@ internal sealed class WorldBatches : IDisposable
         }
         _movingCount = opaque;
         _moving.Plan(_bucketCount, in view);
-        for (var i = 0; i < opaque; i++)
-        {
-            ref readonly var item = ref items[_opaqueItem[i]];
-            _moving.Write(_opaqueBucket[i], in item.Model, item.Color);
-        }
+        for (var i = 0; i < opaque; i++) _opaqueShape[i] = _moving.Place(_opaqueBucket[i]);
+        _passItems = items;
+        _workers.Run(opaque, WriteSlice, _writeSlice);
+        _passItems = null;
         for (var i = 0; i < rest; i++)
         {
             Write(i, in items[_restItem[i]]);
@@ -355,6 +371,7 @@ internal sealed class WorldBatches : IDisposable
         _instances = new float[size * Stride];
         _opaqueItem = new int[size];
         _opaqueBucket = new int[size];
+        _opaqueShape = new int[size];
         _restItem = new int[size];
         _restMesh = new int[size];
         _restTexture = new uint[size];
@@ -365,6 +382,7 @@ internal sealed class WorldBatches : IDisposable
         foreach (var (_, geometry) in _still) geometry.Dispose();
         _still.Clear();
         _moving.Dispose();
+        _workers.Dispose();
         if (_buffer != 0) Rl.Rlgl.UnloadVertexBuffer(_buffer);
         _buffer = 0;
     }
