@@ -24,7 +24,7 @@ public sealed class NearFacesTests
     public void The_near_faces_are_the_triangles_facing_the_camera(string pose, float ax, float ay, float az, float sx, float sy, float sz)
     {
         var model = Matrix4x4.TRS(new Vector3(2f, 1f, -3f), Quaternion.Euler(ax, ay, az), new Vector3(sx, sy, sz));
-        MovingShapes.NormalMatrix(in model, out var n0, out var n1, out var n2);
+        WorldBatches.NormalMatrix(in model, out var n0, out var n1, out var n2);
         (bool Orthographic, Num.Vector3 Eye, Num.Vector3 Forward)[] cameras =
         [
             (true, default, Num.Vector3.Normalize(new Num.Vector3(0.3f, -0.8f, 0.5f))),

@@ -10,12 +10,7 @@ internal sealed partial class LitShader
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 2) in vec3 vertexNormal;
         layout(location = 9) in vec4 instanceColor;
-        uniform mat4 viewProjection;
-        uniform mat4 matView;
-        out vec4 fragNormalDepth;
-        out vec2 fragUv;
-        flat out vec4 fragColor;
-        flat out int fragUnlit;
+        """ + MeshOutputs + """
         void main()
         {
             vec4 world = vec4(vertexPosition, 1.0);
@@ -35,13 +30,7 @@ internal sealed partial class LitShader
         layout(location = 7) in vec3 normalColumn1;
         layout(location = 8) in vec3 normalColumn2;
         layout(location = 9) in vec4 instanceColor;
-        uniform mat4 viewProjection;
-        out vec3 fragWorld;
-        flat out vec3 fragOrigin;
-        flat out vec3 fragNormal0;
-        flat out vec3 fragNormal1;
-        flat out vec3 fragNormal2;
-        flat out vec4 fragColor;
+        """ + ImpostorOutputs + """
         void main()
         {
             fragWorld = vertexPosition;

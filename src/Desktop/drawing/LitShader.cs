@@ -27,12 +27,7 @@ internal sealed partial class LitShader : IDisposable
         layout(location = 9) in vec4 instanceColor;
         layout(location = 10) in vec4 instanceUv;
         layout(location = 11) in float instanceUnlit;
-        uniform mat4 viewProjection;
-        uniform mat4 matView;
-        out vec4 fragNormalDepth;
-        out vec2 fragUv;
-        flat out vec4 fragColor;
-        flat out int fragUnlit;
+        """ + MeshOutputs + """
         void main()
         {
             vec4 local = vec4(vertexPosition, 1.0);
@@ -44,6 +39,27 @@ internal sealed partial class LitShader : IDisposable
             fragUnlit = instanceUnlit > 0.5 ? 1 : 0;
             gl_Position = viewProjection * world;
         }
+        """;
+
+    // What the vertex stages of meshes hand on (and the uniforms they read), instanced or moving.
+    private const string MeshOutputs = """
+        uniform mat4 viewProjection;
+        uniform mat4 matView;
+        out vec4 fragNormalDepth;
+        out vec2 fragUv;
+        flat out vec4 fragColor;
+        flat out int fragUnlit;
+        """;
+
+    // What the vertex stages of traced shapes hand on, instanced or moving.
+    private const string ImpostorOutputs = """
+        uniform mat4 viewProjection;
+        out vec3 fragWorld;
+        flat out vec3 fragOrigin;
+        flat out vec3 fragNormal0;
+        flat out vec3 fragNormal1;
+        flat out vec3 fragNormal2;
+        flat out vec4 fragColor;
         """;
 
     // The light and fog both shaders apply: a surface colour, its world normal and its eye depth in, the pixel out.
@@ -101,13 +117,7 @@ internal sealed partial class LitShader : IDisposable
         layout(location = 7) in vec3 normalColumn1;
         layout(location = 8) in vec3 normalColumn2;
         layout(location = 9) in vec4 instanceColor;
-        uniform mat4 viewProjection;
-        out vec3 fragWorld;
-        flat out vec3 fragOrigin;
-        flat out vec3 fragNormal0;
-        flat out vec3 fragNormal1;
-        flat out vec3 fragNormal2;
-        flat out vec4 fragColor;
+        """ + ImpostorOutputs + """
         void main()
         {
             vec4 local = vec4(vertexPosition, 1.0);

@@ -104,7 +104,7 @@ internal sealed class MovingShapes : IDisposable
         var first = _firstVertex[bucket] + shape * vertexCount;
         var c = RaylibConvert.ToRaylib(color);
         var colour = c.R | (uint)c.G << 8 | (uint)c.B << 16 | (uint)c.A << 24;
-        NormalMatrix(in model, out var n0, out var n1, out var n2);
+        WorldBatches.NormalMatrix(in model, out var n0, out var n1, out var n2);
         var positions = data.Positions;
         var traced = PrimitiveMeshes.IsImpostor(mesh);
         if (traced)
@@ -205,20 +205,6 @@ internal sealed class MovingShapes : IDisposable
         m.m00 * x + m.m01 * y + m.m02 * z + m.m03,
         m.m10 * x + m.m11 * y + m.m12 * z + m.m13,
         m.m20 * x + m.m21 * y + m.m22 * z + m.m23);
-
-    /// <summary>The inverse transpose of the model's 3×3, as columns: the cross products of its columns over the determinant.</summary>
-    public static void NormalMatrix(in Matrix4x4 m, out Num.Vector3 c0, out Num.Vector3 c1, out Num.Vector3 c2)
-    {
-        var a = new Num.Vector3(m.m00, m.m10, m.m20);
-        var b = new Num.Vector3(m.m01, m.m11, m.m21);
-        var c = new Num.Vector3(m.m02, m.m12, m.m22);
-        var bc = Num.Vector3.Cross(b, c);
-        var det = Num.Vector3.Dot(a, bc);
-        var inv = det != 0f ? 1f / det : 1f;
-        c0 = bc * inv;
-        c1 = Num.Vector3.Cross(c, a) * inv;
-        c2 = Num.Vector3.Cross(a, b) * inv;
-    }
 
     public void Dispose()
     {

@@ -1,5 +1,6 @@
 using Zenvora.Engine;
 using Zenvora.Engine.Rendering;
+using Num = System.Numerics;
 using Rl = Raylib_cs;
 
 namespace Zenvora.Desktop;
@@ -254,24 +255,32 @@ internal sealed class WorldBatches : IDisposable
         d[0] = m.m00; d[1] = m.m01; d[2] = m.m02; d[3] = m.m03;
         d[4] = m.m10; d[5] = m.m11; d[6] = m.m12; d[7] = m.m13;
         d[8] = m.m20; d[9] = m.m21; d[10] = m.m22; d[11] = m.m23;
-        // The normal matrix is the inverse transpose of the model's 3×3: its columns are the cross products of the
-        // model's columns over the determinant.
-        var a = new Vector3(m.m00, m.m10, m.m20);
-        var b = new Vector3(m.m01, m.m11, m.m21);
-        var c = new Vector3(m.m02, m.m12, m.m22);
-        var bc = Vector3.Cross(b, c);
-        var ca = Vector3.Cross(c, a);
-        var ab = Vector3.Cross(a, b);
-        var det = Vector3.Dot(a, bc);
-        var inv = det != 0f ? 1f / det : 1f;
-        d[12] = bc.x * inv; d[13] = bc.y * inv; d[14] = bc.z * inv;
-        d[15] = ca.x * inv; d[16] = ca.y * inv; d[17] = ca.z * inv;
-        d[18] = ab.x * inv; d[19] = ab.y * inv; d[20] = ab.z * inv;
+        NormalMatrix(in m, out var n0, out var n1, out var n2);
+        d[12] = n0.X; d[13] = n0.Y; d[14] = n0.Z;
+        d[15] = n1.X; d[16] = n1.Y; d[17] = n1.Z;
+        d[18] = n2.X; d[19] = n2.Y; d[20] = n2.Z;
         // Through bytes, as the colour always reached the shader.
         var colour = RaylibConvert.ToRaylib(color);
         d[21] = colour.R / 255f; d[22] = colour.G / 255f; d[23] = colour.B / 255f; d[24] = colour.A / 255f;
         d[25] = uv.x; d[26] = uv.y; d[27] = uv.width; d[28] = uv.height;
         d[29] = unlit ? 1f : 0f;
+    }
+
+    /// <summary>
+    /// The normal matrix, the inverse transpose of the model's 3×3, as columns: the cross products of the model's
+    /// columns over the determinant (a flat shape's keeps the cross products).
+    /// </summary>
+    public static void NormalMatrix(in Matrix4x4 m, out Num.Vector3 c0, out Num.Vector3 c1, out Num.Vector3 c2)
+    {
+        var a = new Num.Vector3(m.m00, m.m10, m.m20);
+        var b = new Num.Vector3(m.m01, m.m11, m.m21);
+        var c = new Num.Vector3(m.m02, m.m12, m.m22);
+        var bc = Num.Vector3.Cross(b, c);
+        var det = Num.Vector3.Dot(a, bc);
+        var inv = det != 0f ? 1f / det : 1f;
+        c0 = bc * inv;
+        c1 = Num.Vector3.Cross(c, a) * inv;
+        c2 = Num.Vector3.Cross(a, b) * inv;
     }
 
     private void AddBatch(int mesh, Cull cull, uint texture, int first, int count, int chunk = InstancesBatch)
