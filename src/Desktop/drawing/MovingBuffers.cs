@@ -30,35 +30,32 @@ internal sealed class MovingBuffers<TVertex> : IDisposable where TVertex : unman
     }
 
     /// <summary>Sends the vertices and indices to the GPU.</summary>
-    public unsafe void Upload()
+    public void Upload()
     {
         if (IndexCount == 0) return;
         if (_array == 0) _array = Rl.Rlgl.LoadVertexArray();
         // The index buffer belongs to the vertex array: it is bound (and made) with the array bound.
         Rl.Rlgl.EnableVertexArray(_array);
-        fixed (ushort* p = Indices)
-        {
-            var bytes = IndexCount * sizeof(ushort);
-            if (IndexCount > _indexCapacity)
-            {
-                if (_indexBuffer != 0) Rl.Rlgl.UnloadVertexBuffer(_indexBuffer);
-                _indexCapacity = Grown(IndexCount);
-                _indexBuffer = Rl.Rlgl.LoadVertexBufferElement(null, _indexCapacity * sizeof(ushort), true);
-            }
-            Rl.Rlgl.UpdateVertexBufferElements(_indexBuffer, p, bytes, 0);
-        }
-        fixed (TVertex* p = Vertices)
-        {
-            var bytes = VertexCount * sizeof(TVertex);
-            if (VertexCount > _vertexCapacity)
-            {
-                if (_vertexBuffer != 0) Rl.Rlgl.UnloadVertexBuffer(_vertexBuffer);
-                _vertexCapacity = Grown(VertexCount);
-                _vertexBuffer = Rl.Rlgl.LoadVertexBuffer(null, _vertexCapacity * sizeof(TVertex), true);
-            }
-            Rl.Rlgl.UpdateVertexBuffer(_vertexBuffer, p, bytes, 0);
-        }
+        Send(Indices, IndexCount, ref _indexBuffer, ref _indexCapacity, indices: true);
+        Send(Vertices, VertexCount, ref _vertexBuffer, ref _vertexCapacity, indices: false);
         Rl.Rlgl.DisableVertexArray();
+    }
+
+    private static unsafe void Send<T>(T[] data, int count, ref uint buffer, ref int capacity, bool indices) where T : unmanaged
+    {
+        fixed (T* p = data)
+        {
+            if (count > capacity)
+            {
+                if (buffer != 0) Rl.Rlgl.UnloadVertexBuffer(buffer);
+                capacity = Grown(count);
+                buffer = indices
+                    ? Rl.Rlgl.LoadVertexBufferElement(null, capacity * sizeof(T), true)
+                    : Rl.Rlgl.LoadVertexBuffer(null, capacity * sizeof(T), true);
+            }
+            if (indices) Rl.Rlgl.UpdateVertexBufferElements(buffer, p, count * sizeof(T), 0);
+            else Rl.Rlgl.UpdateVertexBuffer(buffer, p, count * sizeof(T), 0);
+        }
     }
 
     /// <summary>Binds the vertex array and its vertex buffer, for attributes to be pointed into it.</summary>
