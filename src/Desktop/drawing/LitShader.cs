@@ -10,7 +10,7 @@ namespace Zenvora.Desktop;
 /// equator at the sides, ground below), or no lighting at all for sprites; then fog by eye depth, as
 /// <see cref="RenderSettings"/> asks. Meshes use one; small round shapes use the other, which traces them exactly.
 /// </summary>
-internal sealed class LitShader : IDisposable
+internal sealed partial class LitShader : IDisposable
 {
     // Each instance brings its own model rows, normal matrix (columns), colour, texture part and lit flag.
     private const string VertexSource = """
@@ -27,12 +27,7 @@ internal sealed class LitShader : IDisposable
         layout(location = 9) in vec4 instanceColor;
         layout(location = 10) in vec4 instanceUv;
         layout(location = 11) in float instanceUnlit;
-        uniform mat4 viewProjection;
-        uniform mat4 matView;
-        out vec4 fragNormalDepth;
-        out vec2 fragUv;
-        flat out vec4 fragColor;
-        flat out int fragUnlit;
+        """ + MeshOutputs + """
         void main()
         {
             vec4 local = vec4(vertexPosition, 1.0);
@@ -44,6 +39,27 @@ internal sealed class LitShader : IDisposable
             fragUnlit = instanceUnlit > 0.5 ? 1 : 0;
             gl_Position = viewProjection * world;
         }
+        """;
+
+    // What the vertex stages of meshes hand on (and the uniforms they read), instanced or moving.
+    private const string MeshOutputs = """
+        uniform mat4 viewProjection;
+        uniform mat4 matView;
+        out vec4 fragNormalDepth;
+        out vec2 fragUv;
+        flat out vec4 fragColor;
+        flat out int fragUnlit;
+        """;
+
+    // What the vertex stages of traced shapes hand on, instanced or moving.
+    private const string ImpostorOutputs = """
+        uniform mat4 viewProjection;
+        out vec3 fragWorld;
+        flat out vec3 fragOrigin;
+        flat out vec3 fragNormal0;
+        flat out vec3 fragNormal1;
+        flat out vec3 fragNormal2;
+        flat out vec4 fragColor;
         """;
 
     // The light and fog both shaders apply: a surface colour, its world normal and its eye depth in, the pixel out.
@@ -101,13 +117,7 @@ internal sealed class LitShader : IDisposable
         layout(location = 7) in vec3 normalColumn1;
         layout(location = 8) in vec3 normalColumn2;
         layout(location = 9) in vec4 instanceColor;
-        uniform mat4 viewProjection;
-        out vec3 fragWorld;
-        flat out vec3 fragOrigin;
-        flat out vec3 fragNormal0;
-        flat out vec3 fragNormal1;
-        flat out vec3 fragNormal2;
-        flat out vec4 fragColor;
+        """ + ImpostorOutputs + """
         void main()
         {
             vec4 local = vec4(vertexPosition, 1.0);
@@ -247,14 +257,16 @@ internal sealed class LitShader : IDisposable
 
     /// <summary>
     /// The shader of meshes, or with <paramref name="traced"/> the one that traces that round shape in its box (one
-    /// program per shape: a software renderer would otherwise run every shape's trace for each pixel).
+    /// program per shape: a software renderer would otherwise run every shape's trace for each pixel). With
+    /// <paramref name="moving"/> it reads the moving shapes' world-space vertices instead of instances.
     /// </summary>
-    public LitShader(PrimitiveShape? traced = null)
+    public LitShader(PrimitiveShape? traced = null, bool moving = false)
     {
         Traced = traced;
+        Moving = moving;
         Shader = traced is { } shape
-            ? Rl.Raylib.LoadShaderFromMemory(ImpostorVertexSource, ImpostorFragmentSource.Replace("TRACE(", Trace(shape) + "(", StringComparison.Ordinal))
-            : Rl.Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+            ? Rl.Raylib.LoadShaderFromMemory(moving ? MovingImpostorVertexSource : ImpostorVertexSource, ImpostorFragmentSource.Replace("TRACE(", Trace(shape) + "(", StringComparison.Ordinal))
+            : Rl.Raylib.LoadShaderFromMemory(moving ? MovingVertexSource : VertexSource, FragmentSource);
         if (!Rl.Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The world shader did not compile (OpenGL 3.3 is needed).");
         _cameraPosition = Rl.Raylib.GetShaderLocation(Shader, "cameraPosition");
         _cameraForward = Rl.Raylib.GetShaderLocation(Shader, "cameraForward");
@@ -275,6 +287,9 @@ internal sealed class LitShader : IDisposable
 
     /// <summary>The round shape this shader traces, or null for the mesh shader.</summary>
     public PrimitiveShape? Traced { get; }
+
+    /// <summary>True for the shaders of <see cref="MovingShapes"/>.</summary>
+    public bool Moving { get; }
 
     /// <summary>
     /// Makes the shader current for a camera pass: the camera's view and projection, and the light and fog of this

@@ -186,7 +186,16 @@ internal static class UiShapes
         Rl.Rlgl.Vertex2f(x, y);
     }
 
-    private static int Segments(float radius) => Math.Clamp((int)(radius / 2f), 6, 24);
+    /// <summary>
+    /// Segments per rounded corner: as few as keep the outline within <see cref="PrimitiveMeshes.MaxOutlineError"/> of
+    /// a pixel of the true curve (a segment's middle falls r·(1 − cos(½·step)) inside it). A software renderer pays for
+    /// every triangle, and the world's bubbles bring a few hundred corners a frame.
+    /// </summary>
+    private static int Segments(float radius)
+    {
+        var halfStep = MathF.Acos(MathF.Max(-1f, 1f - PrimitiveMeshes.MaxOutlineError / radius));
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / (4f * halfStep)), 1, 24);
+    }
 
     private static byte ToByte(float f) => (byte)Math.Clamp((int)MathF.Round(f * 255f), 0, 255);
 }

@@ -1,5 +1,6 @@
 using Zenvora.Engine;
 using Zenvora.Engine.Rendering;
+using Num = System.Numerics;
 using Rl = Raylib_cs;
 
 namespace Zenvora.Desktop;
@@ -33,21 +34,34 @@ internal sealed class WorldBatches : IDisposable
         (9, 4, 21), (10, 4, 25), (11, 1, 29),
     ];
 
+    // Batch.Chunk for a batch of instances, and for the moving shapes of the bucket in Batch.First.
+    private const int InstancesBatch = -1;
+    private const int MovingBatch = -2;
+
     private readonly PrimitiveMeshes _meshes;
     private readonly LitShader _shader;
+    private readonly LitShader _movingShader;
     private readonly LitShader?[] _traced = new LitShader?[Enum.GetValues<PrimitiveShape>().Length];
+    private readonly LitShader?[] _movingTraced = new LitShader?[Enum.GetValues<PrimitiveShape>().Length];
+    private readonly MovingShapes _moving;
+    // The moving shapes are put in world space on a few cores, this many to a slice.
+    private const int WriteSlice = 512;
+    private readonly SliceWorkers _workers = new(Math.Clamp(Environment.ProcessorCount / 4, 0, 3));
+    private readonly Action<int, int> _writeSlice;
+    private DrawItem[]? _passItems;
     private readonly TextureCache _textures;
     // Opaque buckets: two per mesh, for shapes seen in a mirror (as the camera shows them) and seen unmirrored.
-    private readonly int[] _bucketStart = new int[PrimitiveMeshes.SlotCount * 2];
     private readonly int[] _bucketCount = new int[PrimitiveMeshes.SlotCount * 2];
     private float[] _instances = new float[256 * Stride];
     private int[] _opaqueItem = new int[256];
     private int[] _opaqueBucket = new int[256];
+    private int[] _opaqueShape = new int[256];
     private int[] _restItem = new int[256];
     private int[] _restMesh = new int[256];
     private uint[] _restTexture = new uint[256];
     private Batch[] _batches = new Batch[64];
     private int _batchCount;
+    private int _movingCount;
     private readonly List<(Camera Camera, StaticGeometry Geometry)> _still = new();
     private StaticGeometry? _current;
     private long _pass;
@@ -62,17 +76,29 @@ internal sealed class WorldBatches : IDisposable
         public int First;
         public int Count;
 
-        /// <summary>The still shapes' chunk this batch draws, or -1 for instances.</summary>
+        /// <summary>The still shapes' chunk this batch draws, or <see cref="InstancesBatch"/> or <see cref="MovingBatch"/>.</summary>
         public int Chunk;
     }
 
-    /// <summary>Draws with <paramref name="shader"/> for meshes and the <paramref name="traced"/> shaders of the round shapes.</summary>
-    public WorldBatches(PrimitiveMeshes meshes, LitShader shader, IEnumerable<LitShader> traced, TextureCache textures)
+    /// <summary>
+    /// Draws with <paramref name="shaders"/>: for meshes and for each round shape traced, one for instances and one
+    /// for moving shapes.
+    /// </summary>
+    public WorldBatches(PrimitiveMeshes meshes, IEnumerable<LitShader> shaders, TextureCache textures)
     {
         _meshes = meshes;
-        _shader = shader;
-        foreach (var t in traced) _traced[(int)t.Traced!.Value] = t;
+        LitShader? plain = null, moving = null;
+        foreach (var s in shaders)
+        {
+            if (s.Traced is { } shape) (s.Moving ? _movingTraced : _traced)[(int)shape] = s;
+            else if (s.Moving) moving = s;
+            else plain = s;
+        }
+        _shader = plain ?? throw new ArgumentException("The mesh shader is missing.", nameof(shaders));
+        _movingShader = moving ?? throw new ArgumentException("The moving shapes' shader is missing.", nameof(shaders));
         _textures = textures;
+        _moving = new MovingShapes(meshes, _bucketCount.Length);
+        _writeSlice = WriteMoving;
     }
 
     /// <summary>Draws the shapes and sprites of <paramref name="list"/> that <paramref name="view"/> sees, with its view and projection.</summary>
@@ -81,10 +107,12 @@ internal sealed class WorldBatches : IDisposable
         var total = Collect(in view, list);
         if (_batchCount == 0) return;
         if (total > 0) Upload(total);
+        if (_movingCount > 0) _moving.Upload();
         foreach (var traced in _traced) traced?.Begin(in view);
+        foreach (var traced in _movingTraced) traced?.Begin(in view);
+        _movingShader.Begin(in view);
         _shader.Begin(in view);
         Rl.Rlgl.ActiveTextureSlot(0);
-        Rl.Rlgl.EnableVertexBuffer(_buffer);
         var cull = Cull.None;
         var current = _shader;
         Rl.Rlgl.DisableBackfaceCulling();
@@ -92,7 +120,7 @@ internal sealed class WorldBatches : IDisposable
         {
             ref readonly var batch = ref _batches[i];
             if (batch.Cull != cull) SetCull(cull = batch.Cull);
-            var program = PrimitiveMeshes.IsImpostor(batch.Mesh) ? _traced[(int)PrimitiveMeshes.ShapeOf(batch.Mesh)]! : _shader;
+            var program = ProgramFor(in batch);
             if (program != current) (current = program).Use();
             DrawBatch(in batch);
         }
@@ -104,7 +132,25 @@ internal sealed class WorldBatches : IDisposable
         Rl.Rlgl.DisableShader();
     }
 
-    /// <summary>Sorts the visible items into batches and writes their instances; answers how many there are.</summary>
+    private void WriteMoving(int start, int end)
+    {
+        var items = _passItems!;
+        for (var i = start; i < end; i++)
+        {
+            ref readonly var item = ref items[_opaqueItem[i]];
+            _moving.Write(_opaqueBucket[i], _opaqueShape[i], in item.Model, item.Color);
+        }
+    }
+
+    private LitShader ProgramFor(in Batch batch)
+    {
+        var moving = batch.Chunk == MovingBatch;
+        if (!PrimitiveMeshes.IsImpostor(batch.Mesh)) return moving ? _movingShader : _shader;
+        var shape = (int)PrimitiveMeshes.ShapeOf(batch.Mesh);
+        return (moving ? _movingTraced[shape] : _traced[shape])!;
+    }
+
+    /// <summary>Sorts the visible items into batches and writes their instances and moving shapes; answers how many instances there are.</summary>
     private int Collect(in CameraView view, DrawList list)
     {
         EnsureCapacity(list.ItemCount);
@@ -149,27 +195,28 @@ internal sealed class WorldBatches : IDisposable
 
         still.End();
         _batchCount = 0;
-        var next = 0;
         for (var bucket = 0; bucket < _bucketCount.Length; bucket++)
         {
-            _bucketStart[bucket] = next;
             var mesh = bucket / 2;
             var cull = !Closed(PrimitiveMeshes.ShapeOf(mesh)) ? Cull.None : bucket % 2 == 0 ? Cull.Back : Cull.Front;
             foreach (var chunk in still.ChunksOf(bucket))
                 if (still.HasShapes(chunk)) AddBatch(mesh, cull, white, 0, 0, chunk);
-            if (_bucketCount[bucket] > 0) AddBatch(mesh, cull, white, next, _bucketCount[bucket]);
-            next += _bucketCount[bucket];
+            if (_bucketCount[bucket] > 0) AddBatch(mesh, cull, white, bucket, _bucketCount[bucket], MovingBatch);
         }
-        for (var i = 0; i < opaque; i++) Write(_bucketStart[_opaqueBucket[i]]++, in items[_opaqueItem[i]]);
+        _movingCount = opaque;
+        _moving.Plan(_bucketCount, in view);
+        for (var i = 0; i < opaque; i++) _opaqueShape[i] = _moving.Place(_opaqueBucket[i]);
+        _passItems = items;
+        _workers.Run(opaque, WriteSlice, _writeSlice);
+        _passItems = null;
         for (var i = 0; i < rest; i++)
         {
-            var slot = opaque + i;
-            Write(slot, in items[_restItem[i]]);
+            Write(i, in items[_restItem[i]]);
             ref var last = ref _batches[Math.Max(0, _batchCount - 1)];
             if (i > 0 && last.Mesh == _restMesh[i] && last.Texture == _restTexture[i]) last.Count++;
-            else AddBatch(_restMesh[i], Cull.None, _restTexture[i], slot, 1);
+            else AddBatch(_restMesh[i], Cull.None, _restTexture[i], i, 1);
         }
-        return opaque + rest;
+        return rest;
     }
 
     /// <summary>
@@ -208,19 +255,10 @@ internal sealed class WorldBatches : IDisposable
         d[0] = m.m00; d[1] = m.m01; d[2] = m.m02; d[3] = m.m03;
         d[4] = m.m10; d[5] = m.m11; d[6] = m.m12; d[7] = m.m13;
         d[8] = m.m20; d[9] = m.m21; d[10] = m.m22; d[11] = m.m23;
-        // The normal matrix is the inverse transpose of the model's 3×3: its columns are the cross products of the
-        // model's columns over the determinant.
-        var a = new Vector3(m.m00, m.m10, m.m20);
-        var b = new Vector3(m.m01, m.m11, m.m21);
-        var c = new Vector3(m.m02, m.m12, m.m22);
-        var bc = Vector3.Cross(b, c);
-        var ca = Vector3.Cross(c, a);
-        var ab = Vector3.Cross(a, b);
-        var det = Vector3.Dot(a, bc);
-        var inv = det != 0f ? 1f / det : 1f;
-        d[12] = bc.x * inv; d[13] = bc.y * inv; d[14] = bc.z * inv;
-        d[15] = ca.x * inv; d[16] = ca.y * inv; d[17] = ca.z * inv;
-        d[18] = ab.x * inv; d[19] = ab.y * inv; d[20] = ab.z * inv;
+        NormalMatrix(in m, out var n0, out var n1, out var n2);
+        d[12] = n0.X; d[13] = n0.Y; d[14] = n0.Z;
+        d[15] = n1.X; d[16] = n1.Y; d[17] = n1.Z;
+        d[18] = n2.X; d[19] = n2.Y; d[20] = n2.Z;
         // Through bytes, as the colour always reached the shader.
         var colour = RaylibConvert.ToRaylib(color);
         d[21] = colour.R / 255f; d[22] = colour.G / 255f; d[23] = colour.B / 255f; d[24] = colour.A / 255f;
@@ -228,7 +266,24 @@ internal sealed class WorldBatches : IDisposable
         d[29] = unlit ? 1f : 0f;
     }
 
-    private void AddBatch(int mesh, Cull cull, uint texture, int first, int count, int chunk = -1)
+    /// <summary>
+    /// The normal matrix, the inverse transpose of the model's 3×3, as columns: the cross products of the model's
+    /// columns over the determinant (a flat shape's keeps the cross products).
+    /// </summary>
+    public static void NormalMatrix(in Matrix4x4 m, out Num.Vector3 c0, out Num.Vector3 c1, out Num.Vector3 c2)
+    {
+        var a = new Num.Vector3(m.m00, m.m10, m.m20);
+        var b = new Num.Vector3(m.m01, m.m11, m.m21);
+        var c = new Num.Vector3(m.m02, m.m12, m.m22);
+        var bc = Num.Vector3.Cross(b, c);
+        var det = Num.Vector3.Dot(a, bc);
+        var inv = det != 0f ? 1f / det : 1f;
+        c0 = bc * inv;
+        c1 = Num.Vector3.Cross(c, a) * inv;
+        c2 = Num.Vector3.Cross(a, b) * inv;
+    }
+
+    private void AddBatch(int mesh, Cull cull, uint texture, int first, int count, int chunk = InstancesBatch)
     {
         if (_batchCount == _batches.Length) Array.Resize(ref _batches, _batches.Length * 2);
         _batches[_batchCount++] = new Batch { Mesh = mesh, Cull = cull, Texture = texture, First = first, Count = count, Chunk = chunk };
@@ -299,8 +354,15 @@ internal sealed class WorldBatches : IDisposable
             _current!.Draw(batch.Chunk);
             return;
         }
+        if (batch.Chunk == MovingBatch)
+        {
+            Rl.Rlgl.EnableTexture(batch.Texture);
+            _moving.Draw(batch.First);
+            return;
+        }
         var mesh = _meshes[batch.Mesh];
         Rl.Rlgl.EnableVertexArray(mesh.VertexArray);
+        Rl.Rlgl.EnableVertexBuffer(_buffer);
         foreach (var (location, size, offset) in Attributes)
         {
             Rl.Rlgl.SetVertexAttribute(location, size, Float, false, Stride * sizeof(float), (batch.First * Stride + offset) * sizeof(float));
@@ -318,6 +380,7 @@ internal sealed class WorldBatches : IDisposable
         _instances = new float[size * Stride];
         _opaqueItem = new int[size];
         _opaqueBucket = new int[size];
+        _opaqueShape = new int[size];
         _restItem = new int[size];
         _restMesh = new int[size];
         _restTexture = new uint[size];
@@ -327,6 +390,8 @@ internal sealed class WorldBatches : IDisposable
     {
         foreach (var (_, geometry) in _still) geometry.Dispose();
         _still.Clear();
+        _moving.Dispose();
+        _workers.Dispose();
         if (_buffer != 0) Rl.Rlgl.UnloadVertexBuffer(_buffer);
         _buffer = 0;
     }

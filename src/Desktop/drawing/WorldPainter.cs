@@ -11,15 +11,20 @@ namespace Zenvora.Desktop;
 internal sealed class WorldPainter : IDisposable
 {
     private readonly PrimitiveMeshes _meshes = new();
-    private readonly LitShader _shader = new();
-    private readonly LitShader[] _traced = [new(PrimitiveShape.Sphere), new(PrimitiveShape.Cylinder), new(PrimitiveShape.Capsule)];
+    // For meshes and each traced round shape: drawn as instances, and as moving shapes.
+    private readonly LitShader[] _shaders =
+    [
+        new(), new(moving: true),
+        new(PrimitiveShape.Sphere), new(PrimitiveShape.Cylinder), new(PrimitiveShape.Capsule),
+        new(PrimitiveShape.Sphere, moving: true), new(PrimitiveShape.Cylinder, moving: true), new(PrimitiveShape.Capsule, moving: true),
+    ];
     private readonly WorldBatches _batches;
     private readonly LabelPainter _labels;
 
     public WorldPainter(TextureCache textures, LabelPainter labels)
     {
         _labels = labels;
-        _batches = new WorldBatches(_meshes, _shader, _traced, textures);
+        _batches = new WorldBatches(_meshes, _shaders, textures);
     }
 
     /// <summary>Draws <paramref name="view"/> into the bound target of <paramref name="width"/>×<paramref name="height"/> pixels.</summary>
@@ -85,8 +90,7 @@ internal sealed class WorldPainter : IDisposable
     public void Dispose()
     {
         _batches.Dispose();
-        _shader.Dispose();
-        foreach (var shader in _traced) shader.Dispose();
+        foreach (var shader in _shaders) shader.Dispose();
         _meshes.Dispose();
     }
 }
