@@ -43,6 +43,7 @@ public sealed class Emoji : Behaviour
         Transform.LocalRotation = Quaternion.Euler(defaultRotation);
         if (anchor is not null)
         {
+            anchor.GameObject.SetActive(true);
             anchor.Target = target;
             anchor.Enabled = true;
         }
@@ -141,9 +142,15 @@ public sealed class Emoji : Behaviour
     public void HandleClean()
     {
         _lastTransformTarget = null;
-        if (anchor is not null) anchor.Target = null;
         if (icon is not null) icon.Enabled = false;
         if (face is not null) face.Enabled = false;
+        if (anchor is not null)
+        {
+            anchor.Target = null;
+            // The pinned part carries the bubble's shadow too; switching it off hides all of it and keeps a hidden
+            // bubble out of the UI's layout and placing passes.
+            anchor.GameObject.SetActive(false);
+        }
         if (animator is not null) animator.Enabled = false;
         Enabled = false;
     }

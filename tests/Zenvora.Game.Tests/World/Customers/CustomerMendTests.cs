@@ -132,9 +132,15 @@ public sealed class CustomerMendTests : CustomerTestBase
         Assert.Same(emoji, again);
         World.RunFor(1.5f);
         Assert.True(emoji.IsShown, "the hide of the first show cleaned the second");
+        // Shown: the bubble and the soft shadow under it.
+        Assert.Equal(2, DrawnShapes(emoji));
         World.RunFor(4f);
         Assert.False(emoji.IsShown);
+        // Hidden: nothing of it is drawn, the shadow included.
+        Assert.Equal(0, DrawnShapes(emoji));
     }
+
+    private static int DrawnShapes(Emoji emoji) => emoji.GetComponentsInChildren<Zenvora.Engine.UI.Image>().Count(image => image.IsActiveAndEnabled);
 
     [Fact]
     public void A_released_customer_gives_back_the_place_and_tag_it_still_holds()
