@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Zenvora.Engine;
 using Zenvora.Engine.Rendering;
 using Num = System.Numerics;
@@ -13,6 +14,10 @@ internal sealed class LabelPainter
 {
     private const float LineSpacing = 1.15f;
     private readonly HostFonts _fonts;
+    // The lines of each text of several lines, split once: labels are drawn every frame and change rarely. A text
+    // that is no longer drawn takes its lines with it.
+    private readonly ConditionalWeakTable<string, string[]> _lines = new();
+    private readonly string[] _oneLine = new string[1];
 
     public LabelPainter(HostFonts fonts) => _fonts = fonts;
 
@@ -40,18 +45,18 @@ internal sealed class LabelPainter
     {
         var font = _fonts.ForPixelSize((int)MathF.Ceiling(pixels));
         var text = item.Text!;
-        var lineCount = 1;
-        foreach (var c in text) if (c == '\n') lineCount++;
+        var lines = LinesOf(text);
+        var lineCount = lines.Length;
         var lineStep = pixels * LineSpacing;
         var blockHeight = pixels + lineStep * (lineCount - 1);
         var blockWidth = 0f;
-        foreach (var line in text.Split('\n')) blockWidth = MathF.Max(blockWidth, Rl.Raylib.MeasureTextEx(font, line, pixels, 0f).X);
+        foreach (var line in lines) blockWidth = MathF.Max(blockWidth, Rl.Raylib.MeasureTextEx(font, line, pixels, 0f).X);
         var (ax, ay) = Fractions(item.Anchor);
         var left = anchor.X - ax * blockWidth;
         var top = anchor.Y - ay * blockHeight;
         var colour = RaylibConvert.ToRaylib(item.Color);
         var y = top;
-        foreach (var line in text.Split('\n'))
+        foreach (var line in lines)
         {
             var width = Rl.Raylib.MeasureTextEx(font, line, pixels, 0f).X;
             var x = item.Alignment switch
@@ -63,6 +68,21 @@ internal sealed class LabelPainter
             Rl.Raylib.DrawTextEx(font, line, new Num.Vector2(MathF.Round(x), MathF.Round(y)), pixels, 0f, colour);
             y += lineStep;
         }
+    }
+
+    private string[] LinesOf(string text)
+    {
+        if (!text.Contains('\n'))
+        {
+            _oneLine[0] = text;
+            return _oneLine;
+        }
+        if (!_lines.TryGetValue(text, out var lines))
+        {
+            lines = text.Split('\n');
+            _lines.AddOrUpdate(text, lines);
+        }
+        return lines;
     }
 
     /// <summary>Where the anchor sits in the block, as fractions of its width and height from the top left.</summary>

@@ -102,7 +102,8 @@ internal static class UiPainter
 
     private static void DrawText(Text text, float alpha, int height)
     {
-        if (text.Value.Length == 0) return;
+        // The length, not the text: a text set from characters (the money) makes no string unless it is read.
+        if (text.Length == 0) return;
         var layout = text.GetLayout();
         var t = text.Transform;
         // Local units to pixels as drawn: the canvas scale, and any scale animated on the way down.

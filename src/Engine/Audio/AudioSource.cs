@@ -83,9 +83,9 @@ public sealed class AudioSource : Behaviour
         if (Clip is null || !IsActiveAndEnabled) return;
         var system = AudioSystem.For(GameObject.Runtime);
         if (_main is not null) system.Remove(_main);
-        _main = new AudioVoice(this, Clip, 1f, oneShot: false) { Position = _startFrame };
+        _main = system.Start(this, Clip, 1f, oneShot: false);
+        _main.Position = _startFrame;
         _startFrame = 0;
-        system.Add(_main);
     }
 
     /// <summary>Plays a clip once over whatever plays, at <paramref name="volumeScale"/> of the source's volume.</summary>
@@ -93,9 +93,8 @@ public sealed class AudioSource : Behaviour
     {
         ArgumentNullException.ThrowIfNull(clip);
         if (!IsActiveAndEnabled) return;
-        var voice = new AudioVoice(this, clip, Math.Max(0f, volumeScale), oneShot: true);
+        var voice = AudioSystem.For(GameObject.Runtime).Start(this, clip, Math.Max(0f, volumeScale), oneShot: true);
         _oneShots.Add(voice);
-        AudioSystem.For(GameObject.Runtime).Add(voice);
     }
 
     /// <summary>Stops the clip and the one-shots; the next play starts from the beginning.</summary>

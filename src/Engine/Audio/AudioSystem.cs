@@ -10,6 +10,8 @@ public sealed class AudioSystem
 {
     private readonly List<AudioVoice> _voices = new();
     private readonly List<AudioListener> _listeners = new();
+    // Voices that ended, started again by the next play instead of new ones.
+    private readonly Stack<AudioVoice> _ended = new();
     private readonly Runtime _runtime;
 
     private AudioSystem(Runtime runtime)
@@ -39,12 +41,25 @@ public sealed class AudioSystem
 
     internal void RemoveListener(AudioListener listener) => _listeners.Remove(listener);
 
-    internal void Add(AudioVoice voice) => _voices.Add(voice);
+    /// <summary>A voice of <paramref name="clip"/> sounding from now on, an ended one started again where there is one.</summary>
+    internal AudioVoice Start(AudioSource source, AudioClip clip, float volumeScale, bool oneShot)
+    {
+        AudioVoice voice;
+        if (_ended.TryPop(out var kept))
+        {
+            voice = kept;
+            voice.Start(source, clip, volumeScale, oneShot);
+        }
+        else voice = new AudioVoice(source, clip, volumeScale, oneShot);
+        _voices.Add(voice);
+        return voice;
+    }
 
     internal void Remove(AudioVoice voice)
     {
+        if (voice.Finished) return;
         voice.Finished = true;
-        _voices.Remove(voice);
+        if (_voices.Remove(voice)) _ended.Push(voice);
     }
 
     private void Step()
@@ -67,6 +82,7 @@ public sealed class AudioSystem
         voice.Finished = true;
         _voices.RemoveAt(index);
         voice.Source.VoiceEnded(voice);
+        _ended.Push(voice);
     }
 
     /// <summary>

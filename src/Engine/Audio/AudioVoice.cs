@@ -8,25 +8,35 @@ public sealed class AudioVoice
 {
     private static long _nextId;
 
-    internal AudioVoice(AudioSource source, AudioClip clip, float volumeScale, bool oneShot)
+    internal AudioVoice(AudioSource source, AudioClip clip, float volumeScale, bool oneShot) =>
+        Start(source, clip, volumeScale, oneShot);
+
+    /// <summary>
+    /// Makes this voice a new start: the system keeps ended voices and starts them again, since a sound plays at
+    /// every payment. The new id tells a host it is not the clip that was sounding before.
+    /// </summary>
+    internal void Start(AudioSource source, AudioClip clip, float volumeScale, bool oneShot)
     {
         Id = Interlocked.Increment(ref _nextId);
         Source = source;
         Clip = clip;
         VolumeScale = volumeScale;
         IsOneShot = oneShot;
+        Position = 0;
+        IsPaused = false;
+        Finished = false;
     }
 
     /// <summary>Unique per start, so a host can tell a restarted clip from one that goes on.</summary>
-    public long Id { get; }
+    public long Id { get; private set; }
 
-    public AudioSource Source { get; }
+    public AudioSource Source { get; private set; } = null!;
 
-    public AudioClip Clip { get; }
+    public AudioClip Clip { get; private set; } = null!;
 
-    public bool IsOneShot { get; }
+    public bool IsOneShot { get; private set; }
 
-    internal float VolumeScale { get; }
+    internal float VolumeScale { get; private set; }
 
     /// <summary>Sample frame reached in the clip (fractional).</summary>
     public double Position { get; internal set; }

@@ -74,7 +74,15 @@ public abstract class Behaviour : Component
     public Routine StartRoutine(IEnumerator<object?> routine) => StartRoutine((System.Collections.IEnumerator)routine);
 
     /// <summary>Starts a routine owned by this behaviour; it runs at once up to its first wait.</summary>
-    public Routine StartRoutine(System.Collections.IEnumerator routine)
+    public Routine StartRoutine(System.Collections.IEnumerator routine) => StartRoutine(routine, reuse: null);
+
+    /// <summary>
+    /// Starts a routine as <see cref="StartRoutine(System.Collections.IEnumerator)"/> does, on the handle
+    /// <paramref name="reuse"/> of an earlier routine of this behaviour when that one is over and the runner has let
+    /// go of it, else on a new one: for a routine started again and again. The caller must be the only holder of the
+    /// handle it gives, since it now names the new run.
+    /// </summary>
+    public Routine StartRoutine(System.Collections.IEnumerator routine, Routine? reuse)
     {
         ArgumentNullException.ThrowIfNull(routine);
         if (IsDestroying || IsDestroyed || !GameObject.ActiveInHierarchy)
@@ -82,7 +90,7 @@ public abstract class Behaviour : Component
             Log.Warning($"Routine could not be started on '{Name}' ({GetType().Name}): its object is inactive or destroyed.");
             return Routine.Finished;
         }
-        return GameObject.Runtime.Routines.Start(this, routine);
+        return GameObject.Runtime.Routines.Start(this, routine, reuse);
     }
 
     public void StopRoutine(Routine? routine) => routine?.Stop();

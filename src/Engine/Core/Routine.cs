@@ -17,6 +17,8 @@ public sealed class Routine
     internal long WaitFrame;
     internal double WaitUntilTime;
     internal RoutineRunner? Runner;
+    // In the runner's list: a finished routine stays there until the runner next drops the finished ones.
+    internal bool Listed;
 
     internal Routine(Behaviour? owner, IEnumerator? body)
     {
@@ -25,6 +27,17 @@ public sealed class Routine
     }
 
     public Behaviour? Owner { get; }
+
+    /// <summary>Makes a finished routine that has left the runner's list run <paramref name="body"/> from its start.</summary>
+    internal void Restart(IEnumerator body)
+    {
+        Stack.Clear();
+        Stack.Push(body);
+        Wait = null;
+        WaitFrame = 0;
+        WaitUntilTime = 0;
+        IsDone = false;
+    }
 
     /// <summary>True once the routine ended by itself, was stopped, or failed.</summary>
     public bool IsDone { get; internal set; }

@@ -18,9 +18,16 @@ public sealed class RoutineRunner
 
     public int Count => _active.Count;
 
-    internal Routine Start(Behaviour owner, IEnumerator body)
+    internal Routine Start(Behaviour owner, IEnumerator body, Routine? reuse = null)
     {
-        var routine = new Routine(owner, body) { Runner = this };
+        Routine routine;
+        if (reuse is { IsDone: true, Listed: false } && ReferenceEquals(reuse.Owner, owner) && ReferenceEquals(reuse.Runner, this))
+        {
+            routine = reuse;
+            routine.Restart(body);
+        }
+        else routine = new Routine(owner, body) { Runner = this };
+        routine.Listed = true;
         _active.Add(routine);
         Advance(routine);
         return routine;
@@ -164,13 +171,22 @@ public sealed class RoutineRunner
     private void Compact()
     {
         if (!_compactNeeded) return;
-        _active.RemoveAll(static r => r.IsDone);
+        _active.RemoveAll(static r =>
+        {
+            if (!r.IsDone) return false;
+            r.Listed = false;
+            return true;
+        });
         _compactNeeded = false;
     }
 
     internal void Reset()
     {
-        foreach (var r in _active) r.IsDone = true;
+        foreach (var r in _active)
+        {
+            r.IsDone = true;
+            r.Listed = false;
+        }
         _active.Clear();
     }
 }

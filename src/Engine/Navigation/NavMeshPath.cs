@@ -3,7 +3,11 @@ namespace Zenvora.Engine.Navigation;
 /// <summary>A computed path: its corners from start to end, and whether it reaches the target.</summary>
 public sealed class NavMeshPath
 {
-    internal readonly List<Vector3> CornerList = new();
+    // Room for the corners of a path across a busy floor from the start: an agent's path is recomputed all the
+    // time, and a list that grows a step at a time leaves an array behind at each step.
+    internal readonly List<Vector3> CornerList = new(InitialCorners);
+
+    private const int InitialCorners = 16;
 
     public NavMeshPathStatus Status { get; internal set; } = NavMeshPathStatus.PathInvalid;
 

@@ -26,7 +26,15 @@ namespace Zenvora.Engine.Serialization;
 /// </summary>
 public static class Json
 {
-    private static readonly JsonSerializerOptions Options = CreateOptions();
+    private static readonly JsonSerializerOptions Options = CreateOptions(rootedWrites: false);
+
+    // The same contracts, each record, array and list in a field written as a value of its own: for the writer kept
+    // below, through which a save goes again and again.
+    private static readonly JsonSerializerOptions WriteOptions = CreateOptions(rootedWrites: true);
+
+    // Written as values of their own, nested records no longer count towards the serializer's depth: the writer
+    // keeps the same limit instead, so a reference cycle still fails the write.
+    private const int MaxWriteDepth = 64;
 
     /// <summary>The value as compact JSON; <c>"null"</c> for null.</summary>
     public static string ToJson(object? value) =>
@@ -40,12 +48,12 @@ public static class Json
     {
         ArgumentNullException.ThrowIfNull(buffer);
         buffer.ResetWrittenCount();
-        var writer = _writer ??= new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = Options.Encoder, Indented = false });
+        var writer = _writer ??= new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = Options.Encoder, Indented = false, MaxDepth = MaxWriteDepth });
         writer.Reset(buffer);
         try
         {
             if (value is null) writer.WriteNullValue();
-            else JsonSerializer.Serialize(writer, value, value.GetType(), Options);
+            else JsonSerializer.Serialize(writer, value, value.GetType(), WriteOptions);
             writer.Flush();
         }
         finally
@@ -115,8 +123,10 @@ public static class Json
 
     private static readonly JsonDocumentOptions DocumentOptions = new() { MaxDepth = 64 };
 
-    private static JsonSerializerOptions CreateOptions()
+    private static JsonSerializerOptions CreateOptions(bool rootedWrites)
     {
+        var resolver = new DefaultJsonTypeInfoResolver { Modifiers = { RecordContract.Modify } };
+        if (rootedWrites) resolver.Modifiers.Add(RootedWrites.Modify);
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,
@@ -127,7 +137,7 @@ public static class Json
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
             // Files, not web pages: keep non-ASCII text readable; quotes and control characters are still escaped.
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RecordContract.Modify } },
+            TypeInfoResolver = resolver,
         };
         options.Converters.Add(new FiniteDoubleConverter());
         options.Converters.Add(new FiniteSingleConverter());

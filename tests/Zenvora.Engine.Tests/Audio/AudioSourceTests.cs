@@ -168,4 +168,29 @@ public class AudioSourceTests : RuntimeTestBase
         Assert.Equal(0f, preview[8]);
         Assert.False(source.IsPlaying);
     }
+
+    [Fact]
+    public void A_one_shot_after_one_that_ended_starts_afresh_on_the_kept_voice_without_allocating()
+    {
+        var source = Source();
+        var chime = Constant("chime", 0.2f);
+        source.Volume = 0.5f;
+        source.PlayOneShot(chime, 0.5f);
+        var first = Assert.Single(AudioSystem.For(Runtime).Voices);
+        var firstId = first.Id;
+        Runtime.RunFor(0.5, 0.1f);
+        Assert.Empty(AudioSystem.For(Runtime).Voices);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        source.PlayOneShot(chime, 1f);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var again = Assert.Single(AudioSystem.For(Runtime).Voices);
+        Assert.Equal(0L, bytes);
+        Assert.NotEqual(firstId, again.Id);
+        Assert.Equal(0d, again.Position);
+        Assert.Equal(0.5f, again.Gain, 3);
+        Runtime.RunFor(0.1, 0.1f);
+        Assert.Equal(100d, again.Position, 0);
+    }
 }

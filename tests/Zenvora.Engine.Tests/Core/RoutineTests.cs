@@ -35,6 +35,28 @@ public class RoutineTests : RuntimeTestBase
         Assert.True(routine.IsDone);
     }
 
+    [Fact]
+    public void A_routine_started_on_a_finished_handle_reuses_it_only_once_the_runner_has_let_go()
+    {
+        var owner = Owner();
+        var other = Owner();
+        var first = owner.StartRoutine(Steps(null, null));
+        // Still running, or owned by another behaviour: a new handle.
+        var whileRunning = owner.StartRoutine(Steps(), first);
+        Assert.NotSame(first, whileRunning);
+        Runtime.RunFrames(3);
+        Assert.True(first.IsDone);
+        Assert.NotSame(first, other.StartRoutine(Steps(), first));
+
+        var again = owner.StartRoutine(Steps(null, null), first);
+        Assert.Same(first, again);
+        Assert.False(again.IsDone);
+        _trace.Clear();
+        Runtime.RunFrames(3);
+        Assert.True(again.IsDone);
+        Assert.Equal(2, _trace.Count(t => t.StartsWith("after", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData(0.5f, 0.5f, 60)] // scaled seconds slow down under a half time scale
     [InlineData(0.5f, 1f, 30)]

@@ -30,6 +30,33 @@ public sealed class JsonTests
     }
 
     [Fact]
+    public void WriteUtf8_WritesNestedRecordsAsToJsonDoesWithoutAllocatingOnceWarm()
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(1024);
+        var plan = new Plan();
+        Json.WriteUtf8(plan, buffer);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Json.WriteUtf8(plan, buffer);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(Json.ToJson(plan), System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan));
+        Assert.Equal(0L, bytes);
+    }
+
+    [Fact]
+    public void WriteUtf8_RefusesAReferenceCycleAndLeavesTheWriterUsable()
+    {
+        var loop = new Chain();
+        loop.next = new Chain { next = loop };
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(64);
+
+        Assert.ThrowsAny<Exception>(() => Json.WriteUtf8(loop, buffer));
+        Json.WriteUtf8(new Chain(), buffer);
+        Assert.Equal("""{"next":null}""", System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan));
+    }
+
+    [Fact]
     public void FromJson_ReadsBackEveryStoredField()
     {
         var read = Json.FromJson<SaveRecord>(SavedText)!;
@@ -225,6 +252,27 @@ public sealed class JsonTests
         Closed = 0,
         Building = 1,
         Open = 2,
+    }
+
+    public sealed class Plan
+    {
+        public Level inner = new() { n = 1 };
+        public Level[] many = [new() { n = 2 }, null!, new() { n = 3, d = 0.5 }];
+        public List<Level> list = [new() { n = 4 }];
+        public Level? none;
+        public int[] counts = [5, 6];
+    }
+
+    public sealed class Level
+    {
+        public int n;
+        public double d;
+        public string name = "mat";
+    }
+
+    public sealed class Chain
+    {
+        public Chain? next;
     }
 
     public class BaseRecord

@@ -99,10 +99,12 @@ public sealed class Emoji : Behaviour
         }
         StopHide();
         // One hide iterator per bubble, rewound for each hide: bubbles hide all the time.
-        _coroutineHide = StartRoutine((_hide ??= new HideSteps(this)).Rewind());
+        // So is its routine, once the runner has let go of the last hide.
+        _coroutineHide = _hideRoutine = StartRoutine((_hide ??= new HideSteps(this)).Rewind(), _hideRoutine);
     }
 
     private HideSteps? _hide;
+    private Routine? _hideRoutine;
 
     /// <summary>The hide: play "Emoji_Hide", wait <see cref="HideSeconds"/>, then clean.</summary>
     private sealed class HideSteps(Emoji owner) : IEnumerator

@@ -50,14 +50,14 @@ public sealed class SteadyFrameAllocationTests : CustomerTestBase
 
     /// <summary>
     /// What a busy studio still allocates per frame once warm (customers paying, counters rolling, bubbles and puffs
-    /// popping, customers leaving and new ones taken from the pools): the save written after payments (its file
-    /// stream and the serializer's frame stack, about 500 B a write), the routine of each bubble that hides, the
-    /// voice of each payment sound, and the rare first meeting of a pooled body with a pose.
+    /// popping, customers leaving and new ones taken from the pools) is held under a small bound: the save written
+    /// after payments makes its file stream and handle for each write (160 B a write), and about 7 B a frame more
+    /// goes with the arrivals and departures.
     /// </summary>
-    private const double BusyBytesPerFrame = 52;
+    private const double BusyBytesPerFrame = 12;
 
     [Fact]
-    public void Busy_frames_allocate_only_the_saves_the_bubbles_and_the_sounds()
+    public void Busy_frames_allocate_little_beyond_the_files_of_the_saves()
     {
         BootWith(FourDepts, ThreeCounters, lockerLevel: 8, parkingLevel: 10, advertising: 10);
         World.RunFor(20);
