@@ -13,6 +13,8 @@ namespace Zenvora.Engine.UI;
 public sealed class WorldAnchor : UiBehaviour, IFrameListMember
 {
     private CanvasGroup? _group;
+    private Transform? _parent;
+    private RectTransform? _parentRect;
 
     /// <summary>The object followed; when null the element stays at <see cref="Point"/>.</summary>
     public Transform? Target { get; set; }
@@ -57,10 +59,13 @@ public sealed class WorldAnchor : UiBehaviour, IFrameListMember
     }
 
     /// <summary>Places the element now (the frame does it after the cameras; call this after moving the target yourself).</summary>
-    public void Place()
+    public void Place() => Place(Camera.Main, UiSystem.Of(GameObject.Runtime));
+
+    /// <summary>Places the element with the main camera and the UI looked up once for a whole pass.</summary>
+    internal void Place(Camera? main, UiSystem ui)
     {
-        var camera = Camera is { } c && IsAlive(c) ? c : Camera.Main;
-        if (camera is null || !camera.IsActiveAndEnabled || RectTransform.ParentRect is not { } parent)
+        var camera = Camera is { } c && IsAlive(c) ? c : main;
+        if (camera is null || !camera.IsActiveAndEnabled || ParentRect() is not { } parent)
         {
             Show(false);
             return;
@@ -72,19 +77,32 @@ public sealed class WorldAnchor : UiBehaviour, IFrameListMember
             return;
         }
         // The camera's viewport fractions on the UI's own screen, which is what the canvases fill.
-        var ui = UiSystem.Of(GameObject.Runtime);
         var r = camera.Rect;
         var screen = new Vector2((r.x + viewport.x * r.width) * ui.ScreenWidth, (r.y + viewport.y * r.height) * ui.ScreenHeight);
         var rect = RectTransform;
         // Anchored at the parent's pivot, the anchored position is simply the point in the parent's local units.
-        if (rect.AnchorMin != parent.Pivot) rect.AnchorMin = parent.Pivot;
-        if (rect.AnchorMax != parent.Pivot) rect.AnchorMax = parent.Pivot;
-        rect.PlaceAnchored(parent.ScreenToLocal(screen));
+        var pivot = parent.Pivot;
+        if (rect.AnchorMin != pivot) rect.AnchorMin = pivot;
+        if (rect.AnchorMax != pivot) rect.AnchorMax = pivot;
+        rect.PlaceAnchored(parent.ScreenToLocal(screen), parent, ui);
         Show(true);
+    }
+
+    // The parent's rectangle, looked up again only when the element has moved to another parent or it has none yet.
+    private RectTransform? ParentRect()
+    {
+        var parent = Transform.Parent;
+        if (!ReferenceEquals(parent, _parent) || _parentRect is null || !IsAlive(_parentRect))
+        {
+            _parent = parent;
+            _parentRect = parent?.GameObject.GetComponent<RectTransform>();
+        }
+        return _parentRect;
     }
 
     private void Show(bool visible)
     {
+        if (visible == IsVisible && _group is { } g && g.Alpha == (visible ? 1f : 0f) && g.BlocksRaycasts == visible) return;
         IsVisible = visible;
         if (_group is null) return;
         _group.Alpha = visible ? 1f : 0f;
