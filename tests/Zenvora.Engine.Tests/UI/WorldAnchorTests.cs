@@ -142,14 +142,18 @@ public sealed class WorldAnchorTests : UiTestBase
 
     // Whatever moved since the last frame, or nothing at all, each frame the element stands where its point shows.
     [Theory]
-    [InlineData(Change.Nothing)]
-    [InlineData(Change.TargetMoves)]
-    [InlineData(Change.CameraMoves)]
-    [InlineData(Change.MovedByHand)]
-    [InlineData(Change.HolderMoves)]
-    [InlineData(Change.MovedToAnotherHolder)]
-    public void The_element_stands_where_its_point_shows_whatever_moved(Change change)
+    [InlineData(Change.Nothing, false)]
+    [InlineData(Change.TargetMoves, false)]
+    [InlineData(Change.CameraMoves, false)]
+    [InlineData(Change.MovedByHand, false)]
+    [InlineData(Change.HolderMoves, false)]
+    [InlineData(Change.MovedToAnotherHolder, false)]
+    [InlineData(Change.Nothing, true)]
+    [InlineData(Change.TargetMoves, true)]
+    [InlineData(Change.CameraMoves, true)]
+    public void The_element_stands_where_its_point_shows_whatever_moved(Change change, bool perspective)
     {
+        _camera.Orthographic = !perspective;
         var holder = RectTransform.Create("Holder", _canvas.Transform);
         holder.SizeDelta = new Vector2(200f, 200f);
         var other = RectTransform.Create("Other holder", _canvas.Transform);

@@ -59,25 +59,26 @@ public sealed class WorldAnchor : UiBehaviour, IFrameListMember
     }
 
     /// <summary>Places the element now (the frame does it after the cameras; call this after moving the target yourself).</summary>
-    public void Place() => Place(Camera.Main, UiSystem.Of(GameObject.Runtime));
+    public void Place() => Place(Camera.Main is { } main ? new CameraSight(main) : default, UiSystem.Of(GameObject.Runtime));
 
-    /// <summary>Places the element with the main camera and the UI looked up once for a whole pass.</summary>
-    internal void Place(Camera? main, UiSystem ui)
+    /// <summary>Places the element with the main camera's sight and the UI taken once for a whole pass.</summary>
+    internal void Place(in CameraSight main, UiSystem ui)
     {
-        var camera = Camera is { } c && IsAlive(c) ? c : main;
+        var own = Camera is { } c && IsAlive(c) ? c : null;
+        var camera = own ?? main.Camera;
         if (camera is null || !camera.IsActiveAndEnabled || ParentRect() is not { } parent)
         {
             Show(false);
             return;
         }
-        var viewport = camera.WorldToViewportPoint(WorldPoint);
+        var viewport = own is null ? main.WorldToViewportPoint(WorldPoint) : own.WorldToViewportPoint(WorldPoint);
         if (!float.IsFinite(viewport.x) || !float.IsFinite(viewport.y) || viewport.z <= 0f)
         {
             Show(false);
             return;
         }
         // The camera's viewport fractions on the UI's own screen, which is what the canvases fill.
-        var r = camera.Rect;
+        var r = own is null ? main.Rect : own.Rect;
         var screen = new Vector2((r.x + viewport.x * r.width) * ui.ScreenWidth, (r.y + viewport.y * r.height) * ui.ScreenHeight);
         var rect = RectTransform;
         // Anchored at the parent's pivot, the anchored position is simply the point in the parent's local units.

@@ -11,7 +11,7 @@ internal sealed class WorldAnchorSystem
     public const int HookOrder = 100;
 
     private readonly Action<WorldAnchor, int> _placeOne;
-    private Camera? _main;
+    private CameraSight _main;
     private UiSystem? _ui;
 
     private readonly Runtime _runtime;
@@ -40,8 +40,8 @@ internal sealed class WorldAnchorSystem
     {
         _placedFrame = _runtime.Time.FrameCount;
         if (Anchors.Count == 0) return;
-        // Placing moves no camera: the main one is found once for the whole pass, not once per element.
-        _main = Camera.Main;
+        // Placing moves no camera: the main one is found and read once for the whole pass, not once per element.
+        _main = Camera.Main is { } main ? new CameraSight(main) : default;
         _ui = UiSystem.Of(_runtime);
         try
         {
@@ -49,7 +49,7 @@ internal sealed class WorldAnchorSystem
         }
         finally
         {
-            _main = null;
+            _main = default;
             _ui = null;
         }
     }
