@@ -37,6 +37,9 @@ public sealed class RectTransform : Component
     internal UiInputReceiver? ReceiverPart;
 
     // What the walk saw last time, to notice re-parenting, re-ordering and layout children coming and going.
+    // The position last written was a move taken over from the Transform, not one worked out from the anchors.
+    private bool _writtenByMove;
+
     internal Transform? SeenParent;
     internal int SeenIndex = -1;
     internal int SeenChildren = -1;
@@ -104,20 +107,40 @@ public sealed class RectTransform : Component
     /// change the walk would find later leads to a layout, which places the element again from this value.
     /// World-pinned elements move every frame and pass here.
     /// </summary>
-    internal void PlaceAnchored(Vector2 value)
+    internal void PlaceAnchored(Vector2 value) => PlaceAnchored(value, ParentRect, UiSystem.Peek(GameObject.Runtime));
+
+    /// <summary>
+    /// <see cref="PlaceAnchored(Vector2)"/> with the parent's rectangle and the UI already looked up by the caller. An
+    /// element that already sits at the value, with no layout to run and no layout group to tell, is left alone: the
+    /// whole placing would write back what is there.
+    /// </summary>
+    internal void PlaceAnchored(Vector2 value, RectTransform? parent, UiSystem? ui)
     {
-        if (!_laidOut || UiSystem.Peek(GameObject.Runtime) is not { HasLayoutPending: false } ui)
+        if (!_laidOut || ui is not { HasLayoutPending: false })
         {
             AnchoredPosition = value;
             return;
         }
+        var toldGroup = parent?.LayoutGroupPart is { Enabled: true };
+        if (!toldGroup && !ui.HasChangedRoots && IsPlacedAt(value)) return;
         // Root canvases changed inside lay out alone, at the cost of their own elements only.
         ui.LayOutChangedRoots();
         SyncFromTransform();
         _anchoredPosition = value;
         WritePosition();
-        if (ParentRect?.LayoutGroupPart is { Enabled: true }) MarkLayoutDirty();
+        if (toldGroup) MarkLayoutDirty();
     }
+
+    // Bit for bit, as the Transform compares its pose: a signed zero still counts as a change.
+    private bool IsPlacedAt(Vector2 value)
+    {
+        if (!_hasWritten || _writtenByMove || IsDestroyed) return false;
+        var local = Transform.LocalPosition;
+        return Bits(local.x, _written.x) && Bits(local.y, _written.y)
+            && Bits(_anchoredPosition.x, value.x) && Bits(_anchoredPosition.y, value.y);
+    }
+
+    private static bool Bits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     /// <summary>The rectangle around the pivot in local units, after any pending layout.</summary>
     public Rect Rect
@@ -278,6 +301,7 @@ public sealed class RectTransform : Component
         if (local.x == _written.x && local.y == _written.y) return;
         _anchoredPosition = new Vector2(_anchoredPosition.x + local.x - _written.x, _anchoredPosition.y + local.y - _written.y);
         _written = local;
+        _writtenByMove = true;
     }
 
     private void WritePosition()
@@ -290,6 +314,7 @@ public sealed class RectTransform : Component
         if (!_hasWritten || !t.LocalPosition.Equals(local)) t.LocalPosition = local;
         _written = local;
         _hasWritten = true;
+        _writtenByMove = false;
     }
 
     internal void MarkLayoutDirty()

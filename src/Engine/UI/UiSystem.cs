@@ -103,6 +103,9 @@ public sealed partial class UiSystem
     /// <summary>A change asked for a layout of every canvas that has not run yet.</summary>
     internal bool HasLayoutPending => _layoutDirty;
 
+    /// <summary>Some root canvas changed inside waits for its own layout.</summary>
+    internal bool HasChangedRoots => _dirtyRoots.Count > 0;
+
     /// <summary>Walked this frame with no layout pending: <see cref="EnsureLayout"/> would do nothing.</summary>
     internal bool IsUpToDate => _layoutRunning || (_walkedFrame == _runtime.Time.FrameCount && !_layoutDirty && _dirtyRoots.Count == 0);
 

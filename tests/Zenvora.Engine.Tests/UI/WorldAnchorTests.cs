@@ -130,6 +130,63 @@ public sealed class WorldAnchorTests : UiTestBase
         Assert.False(anchor.IsVisible);
     }
 
+    public enum Change
+    {
+        Nothing,
+        TargetMoves,
+        CameraMoves,
+        MovedByHand,
+        HolderMoves,
+        MovedToAnotherHolder,
+    }
+
+    // Whatever moved since the last frame, or nothing at all, each frame the element stands where its point shows.
+    [Theory]
+    [InlineData(Change.Nothing, false)]
+    [InlineData(Change.TargetMoves, false)]
+    [InlineData(Change.CameraMoves, false)]
+    [InlineData(Change.MovedByHand, false)]
+    [InlineData(Change.HolderMoves, false)]
+    [InlineData(Change.MovedToAnotherHolder, false)]
+    [InlineData(Change.Nothing, true)]
+    [InlineData(Change.TargetMoves, true)]
+    [InlineData(Change.CameraMoves, true)]
+    public void The_element_stands_where_its_point_shows_whatever_moved(Change change, bool perspective)
+    {
+        _camera.Orthographic = !perspective;
+        var holder = RectTransform.Create("Holder", _canvas.Transform);
+        holder.SizeDelta = new Vector2(200f, 200f);
+        var other = RectTransform.Create("Other holder", _canvas.Transform);
+        other.SizeDelta = new Vector2(50f, 80f);
+        other.AnchoredPosition = new Vector2(-120f, 60f);
+        var target = new GameObject("Counter").Transform;
+        target.Position = new Vector3(1f, 2f, 3f);
+        var anchor = Pin(target, Vector3.Zero, new Vector3(0f, 0.5f, 0f));
+        anchor.RectTransform.Transform.SetParent(holder.Transform, worldPositionStays: false);
+        Runtime.RunFrames(3);
+
+        for (var frame = 1; frame <= 4; frame++)
+        {
+            switch (change)
+            {
+                case Change.TargetMoves: target.Position = new Vector3(frame * 0.7f, -frame * 0.3f, 3f); break;
+                case Change.CameraMoves: _camera.Transform.Position = new Vector3(-frame * 0.4f, frame * 0.6f, -10f); break;
+                case Change.MovedByHand: anchor.Transform.LocalPosition = new Vector3(frame * 13f, -frame * 7f, 0f); break;
+                case Change.HolderMoves: holder.AnchoredPosition = new Vector2(frame * 11f, frame * 5f); break;
+                case Change.MovedToAnotherHolder:
+                    anchor.Transform.SetParent((frame % 2 == 1 ? other : holder).Transform, worldPositionStays: false);
+                    break;
+            }
+            Runtime.Step();
+
+            var seen = _camera.WorldToViewportPoint(anchor.WorldPoint);
+            var centre = anchor.RectTransform.ScreenRect.Center;
+            Assert.Equal(seen.x * 540f, centre.x, 2);
+            Assert.Equal(seen.y * 960f, centre.y, 2);
+            Assert.True(anchor.IsVisible);
+        }
+    }
+
     [Fact]
     public void Following_a_moving_target_allocates_nothing_per_frame()
     {

@@ -13,6 +13,8 @@ namespace Zenvora.Engine.UI;
 public sealed class WorldAnchor : UiBehaviour, IFrameListMember
 {
     private CanvasGroup? _group;
+    private Transform? _parent;
+    private RectTransform? _parentRect;
 
     /// <summary>The object followed; when null the element stays at <see cref="Point"/>.</summary>
     public Transform? Target { get; set; }
@@ -57,34 +59,51 @@ public sealed class WorldAnchor : UiBehaviour, IFrameListMember
     }
 
     /// <summary>Places the element now (the frame does it after the cameras; call this after moving the target yourself).</summary>
-    public void Place()
+    public void Place() => Place(Camera.Main is { } main ? new CameraSight(main) : default, UiSystem.Of(GameObject.Runtime));
+
+    /// <summary>Places the element with the main camera's sight and the UI taken once for a whole pass.</summary>
+    internal void Place(in CameraSight main, UiSystem ui)
     {
-        var camera = Camera is { } c && IsAlive(c) ? c : Camera.Main;
-        if (camera is null || !camera.IsActiveAndEnabled || RectTransform.ParentRect is not { } parent)
+        var own = Camera is { } c && IsAlive(c) ? c : null;
+        var camera = own ?? main.Camera;
+        if (camera is null || !camera.IsActiveAndEnabled || ParentRect() is not { } parent)
         {
             Show(false);
             return;
         }
-        var viewport = camera.WorldToViewportPoint(WorldPoint);
+        var viewport = own is null ? main.WorldToViewportPoint(WorldPoint) : own.WorldToViewportPoint(WorldPoint);
         if (!float.IsFinite(viewport.x) || !float.IsFinite(viewport.y) || viewport.z <= 0f)
         {
             Show(false);
             return;
         }
         // The camera's viewport fractions on the UI's own screen, which is what the canvases fill.
-        var ui = UiSystem.Of(GameObject.Runtime);
-        var r = camera.Rect;
+        var r = own is null ? main.Rect : own.Rect;
         var screen = new Vector2((r.x + viewport.x * r.width) * ui.ScreenWidth, (r.y + viewport.y * r.height) * ui.ScreenHeight);
         var rect = RectTransform;
         // Anchored at the parent's pivot, the anchored position is simply the point in the parent's local units.
-        if (rect.AnchorMin != parent.Pivot) rect.AnchorMin = parent.Pivot;
-        if (rect.AnchorMax != parent.Pivot) rect.AnchorMax = parent.Pivot;
-        rect.PlaceAnchored(parent.ScreenToLocal(screen));
+        var pivot = parent.Pivot;
+        if (rect.AnchorMin != pivot) rect.AnchorMin = pivot;
+        if (rect.AnchorMax != pivot) rect.AnchorMax = pivot;
+        rect.PlaceAnchored(parent.ScreenToLocal(screen), parent, ui);
         Show(true);
+    }
+
+    // The parent's rectangle, looked up again only when the element has moved to another parent or it has none yet.
+    private RectTransform? ParentRect()
+    {
+        var parent = Transform.Parent;
+        if (!ReferenceEquals(parent, _parent) || _parentRect is null || !IsAlive(_parentRect))
+        {
+            _parent = parent;
+            _parentRect = parent?.GameObject.GetComponent<RectTransform>();
+        }
+        return _parentRect;
     }
 
     private void Show(bool visible)
     {
+        if (visible == IsVisible && _group is { } g && g.Alpha == (visible ? 1f : 0f) && g.BlocksRaycasts == visible) return;
         IsVisible = visible;
         if (_group is null) return;
         _group.Alpha = visible ? 1f : 0f;

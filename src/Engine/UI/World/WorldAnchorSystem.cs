@@ -1,5 +1,6 @@
 using Zenvora.Engine.Animation;
 using Zenvora.Engine.Core;
+using Zenvora.Engine.Rendering;
 
 namespace Zenvora.Engine.UI;
 
@@ -9,7 +10,9 @@ internal sealed class WorldAnchorSystem
     /// <summary>After the virtual cameras (order 0) in the same phase.</summary>
     public const int HookOrder = 100;
 
-    private static readonly Action<WorldAnchor, int> PlaceOne = static (anchor, _) => anchor.Place();
+    private readonly Action<WorldAnchor, int> _placeOne;
+    private CameraSight _main;
+    private UiSystem? _ui;
 
     private readonly Runtime _runtime;
     private long _placedFrame = -1;
@@ -17,6 +20,7 @@ internal sealed class WorldAnchorSystem
     private WorldAnchorSystem(Runtime runtime)
     {
         _runtime = runtime;
+        _placeOne = (anchor, _) => anchor.Place(_main, _ui!);
         runtime.Hooks.Add(FramePhase.Cameras, "World anchors", Step, HookOrder);
     }
 
@@ -35,6 +39,18 @@ internal sealed class WorldAnchorSystem
     private void Step()
     {
         _placedFrame = _runtime.Time.FrameCount;
-        Anchors.ForEach(0, PlaceOne);
+        if (Anchors.Count == 0) return;
+        // Placing moves no camera: the main one is found and read once for the whole pass, not once per element.
+        _main = Camera.Main is { } main ? new CameraSight(main) : default;
+        _ui = UiSystem.Of(_runtime);
+        try
+        {
+            Anchors.ForEach(0, _placeOne);
+        }
+        finally
+        {
+            _main = default;
+            _ui = null;
+        }
     }
 }
