@@ -4,8 +4,8 @@ using Zenvora.Engine.Storage;
 namespace Zenvora.Bench.Boot;
 
 /// <summary>
-/// What a steady full-studio frame allocates: the bytes per frame, the saves written meanwhile (each write makes its
-/// file stream and the serializer's frame stack), and the types from the runtime's sampled allocation events (about
+/// What a steady full-studio frame allocates on the frame's thread: the bytes per frame, the saves written meanwhile
+/// (their writes, and the file stream each makes, are on the writer thread), and the types from the runtime's sampled allocation events (about
 /// one event per 100 KB allocated): `dotnet run -c Release --project bench/Zenvora.Bench -- --allocations`.
 /// ZENVORA_PROBE_FRAMES sets the frames measured (6000); ZENVORA_PROBE_CHURN=1 keeps the crowd topped up from the
 /// pool every frame, so that customers who leave are replaced by new ones with the usual patience.
@@ -24,7 +24,7 @@ internal sealed class AllocationProbe : EventListener
         var saves = 0;
         FileWrites.Opener = (path, mode) =>
         {
-            saves++;
+            Interlocked.Increment(ref saves);
             return new FileStream(path, mode, FileAccess.Write, FileShare.Read, bufferSize: 0);
         };
         using var probe = new AllocationProbe();
