@@ -1,4 +1,5 @@
 using System.Diagnostics.Tracing;
+using Zenvora.Engine.Core;
 using Zenvora.Engine.Storage;
 
 namespace Zenvora.Bench.Boot;
@@ -28,13 +29,36 @@ internal sealed class AllocationProbe : EventListener
             return new FileStream(path, mode, FileAccess.Write, FileShare.Read, bufferSize: 0);
         };
         using var probe = new AllocationProbe();
+        // Each phase's bytes (its behaviours, then its hooks), read by a hook that runs last in it.
+        var phases = Enum.GetValues<FramePhase>();
+        var byPhase = new long[phases.Length];
+        var mark = GC.GetAllocatedBytesForCurrentThread();
+        var on = false;
+        var hooks = phases.Select((phase, i) => studio.Runtime.Hooks.Add(phase, "allocation probe", () =>
+        {
+            var now = GC.GetAllocatedBytesForCurrentThread();
+            if (on) byPhase[i] += now - mark;
+            mark = now;
+        }, int.MaxValue)).ToList();
         var before = GC.GetAllocatedBytesForCurrentThread();
         probe._on = true;
-        Play(studio, frames, churn);
+        on = true;
+        // By quarters too: pools and lists that still grow show as bytes falling from one quarter to the next.
+        var quarters = new long[4];
+        for (var q = 0; q < 4; q++)
+        {
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            Play(studio, frames / 4, churn);
+            quarters[q] = GC.GetAllocatedBytesForCurrentThread() - start;
+        }
+        on = false;
         probe._on = false;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        hooks.ForEach(h => h.Dispose());
         FileWrites.Opener = null;
         Console.WriteLine($"{bytes / (double)frames:F0} B/frame over {frames} frames{(churn ? " with the crowd topped up" : "")}; {saves} saves written");
+        Console.WriteLine("by quarter: " + string.Join(", ", quarters.Select(b => $"{b / (frames / 4.0):F1}")) + " B/frame");
+        Console.WriteLine("by phase: " + string.Join(", ", phases.Select((phase, i) => $"{phase} {byPhase[i] / (double)frames:F1}")));
         lock (probe._bytes)
             foreach (var (type, total) in probe._bytes.OrderByDescending(p => p.Value).Take(40))
                 Console.WriteLine($"{total / (double)frames,10:F0} B/frame  {type}");

@@ -157,13 +157,12 @@ public sealed class AtomicWriteQueue : IDisposable
                 _inFlight--;
                 Monitor.PulseAll(_gate);
             }
-            if (error is not null && failed is not null)
-            {
-                var message = error;
-                _reports.Post(() => failed(message));
-            }
+            if (error is not null && failed is not null) Report(failed, error);
         }
     }
+
+    // Apart from the loop, so that its closure is made for a failure only, not for every write.
+    private void Report(Action<string> failed, string error) => _reports.Post(() => failed(error));
 
     private Slot? NextPending()
     {
