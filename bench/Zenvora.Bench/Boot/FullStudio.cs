@@ -57,6 +57,10 @@ internal sealed class FullStudio : IDisposable
             if (cus.treeVariables is { } v) v.timeShopping.Value = float.MaxValue;
         // Let the crowd settle into its lines, classes and wanders before the frames are measured.
         Runtime.RunFor(20);
+        // The set-up's garbage is not the frames' cost: left in place, the first collection in a measured frame
+        // (the first mesh rebuild's arrays bring it on) pauses for the whole crowd just made.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         CrowdSize = customers;
     }
 
