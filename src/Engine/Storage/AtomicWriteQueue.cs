@@ -152,12 +152,13 @@ public sealed class AtomicWriteQueue : IDisposable
                 error = e.Message;
             }
 
+            // Reported before the write counts as done, so that a flush that returns has its failure queued.
+            if (error is not null && failed is not null) Report(failed, error);
             lock (_gate)
             {
                 _inFlight--;
                 Monitor.PulseAll(_gate);
             }
-            if (error is not null && failed is not null) Report(failed, error);
         }
     }
 
