@@ -44,6 +44,7 @@ public static class Program
             {
                 PersistentDataPath = dataDir,
                 TemporaryCachePath = DataFolders.ResolveTemporary(dataDir),
+                BackgroundWrites = true,
             });
             runtime.Application.TargetFrameRate = HostLoop.FramesPerSecond;
             GameBoot.Boot(runtime, options.Fixture);

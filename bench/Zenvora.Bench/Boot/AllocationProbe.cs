@@ -1,11 +1,12 @@
 using System.Diagnostics.Tracing;
+using Zenvora.Engine.Core;
 using Zenvora.Engine.Storage;
 
 namespace Zenvora.Bench.Boot;
 
 /// <summary>
-/// What a steady full-studio frame allocates: the bytes per frame, the saves written meanwhile (each write makes its
-/// file stream and the serializer's frame stack), and the types from the runtime's sampled allocation events (about
+/// What a steady full-studio frame allocates on the frame's thread: the bytes per frame, the saves written meanwhile
+/// (their writes, and the file stream each makes, are on the writer thread), and the types from the runtime's sampled allocation events (about
 /// one event per 100 KB allocated): `dotnet run -c Release --project bench/Zenvora.Bench -- --allocations`.
 /// ZENVORA_PROBE_FRAMES sets the frames measured (6000); ZENVORA_PROBE_CHURN=1 keeps the crowd topped up from the
 /// pool every frame, so that customers who leave are replaced by new ones with the usual patience.
@@ -24,17 +25,40 @@ internal sealed class AllocationProbe : EventListener
         var saves = 0;
         FileWrites.Opener = (path, mode) =>
         {
-            saves++;
+            Interlocked.Increment(ref saves);
             return new FileStream(path, mode, FileAccess.Write, FileShare.Read, bufferSize: 0);
         };
         using var probe = new AllocationProbe();
+        // Each phase's bytes (its behaviours, then its hooks), read by a hook that runs last in it.
+        var phases = Enum.GetValues<FramePhase>();
+        var byPhase = new long[phases.Length];
+        var mark = GC.GetAllocatedBytesForCurrentThread();
+        var on = false;
+        var hooks = phases.Select((phase, i) => studio.Runtime.Hooks.Add(phase, "allocation probe", () =>
+        {
+            var now = GC.GetAllocatedBytesForCurrentThread();
+            if (on) byPhase[i] += now - mark;
+            mark = now;
+        }, int.MaxValue)).ToList();
         var before = GC.GetAllocatedBytesForCurrentThread();
         probe._on = true;
-        Play(studio, frames, churn);
+        on = true;
+        // By quarters too: pools and lists that still grow show as bytes falling from one quarter to the next.
+        var quarters = new long[4];
+        for (var q = 0; q < 4; q++)
+        {
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            Play(studio, frames / 4, churn);
+            quarters[q] = GC.GetAllocatedBytesForCurrentThread() - start;
+        }
+        on = false;
         probe._on = false;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        hooks.ForEach(h => h.Dispose());
         FileWrites.Opener = null;
         Console.WriteLine($"{bytes / (double)frames:F0} B/frame over {frames} frames{(churn ? " with the crowd topped up" : "")}; {saves} saves written");
+        Console.WriteLine("by quarter: " + string.Join(", ", quarters.Select(b => $"{b / (frames / 4.0):F1}")) + " B/frame");
+        Console.WriteLine("by phase: " + string.Join(", ", phases.Select((phase, i) => $"{phase} {byPhase[i] / (double)frames:F1}")));
         lock (probe._bytes)
             foreach (var (type, total) in probe._bytes.OrderByDescending(p => p.Value).Take(40))
                 Console.WriteLine($"{total / (double)frames,10:F0} B/frame  {type}");

@@ -5,7 +5,7 @@ namespace Zenvora.Bench.Boot;
 
 /// <summary>
 /// Frame-by-frame figures of a full studio that BenchmarkDotNet's averages do not show: the mean and the worst
-/// steady frame, the bytes a steady frame allocates, the frame of a bus drop, and the worst frame from the ask for a
+/// steady frame, the bytes a steady frame allocates (on the frame's thread, and in the whole process), the frame of a bus drop, and the worst frame from the ask for a
 /// mesh rebuild, over the frames it is built in, until its re-plans are served, with the frames it took to go live.
 /// On a shared machine one preempted frame makes a worst figure, so each worst is also given as a typical worst: the
 /// median over the drops, and over the rebuilds of each one's worst frame, beside the same median of the worst
@@ -23,9 +23,9 @@ internal static class FrameProbe
 
     public static void Run(bool wholeOnly)
     {
-        Console.WriteLine("| studio | customers | mean ms | worst ms | B/frame | bus drop mean ms | bus drop median ms | bus drop worst ms "
+        Console.WriteLine("| studio | customers | mean ms | worst ms | B/frame | B/frame, all threads | bus drop mean ms | bus drop median ms | bus drop worst ms "
             + "| rebuild worst ms | rebuild typical worst ms | steady typical worst ms, same span | rebuild frames |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         if (!wholeOnly)
             foreach (var customers in new[] { 100, 300, 1000 }) Measure("four depts", customers, FullStudio.FourDepts, 0);
         Measure("whole game", 300, FullStudio.EveryDept, 4);
@@ -49,6 +49,7 @@ internal static class FrameProbe
         runtime.RunFrames(WarmFrames);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
+        var beforeAll = GC.GetTotalAllocatedBytes(precise: true);
         var steady = new double[SteadyFrames];
         for (var i = 0; i < SteadyFrames; i++)
         {
@@ -57,6 +58,8 @@ internal static class FrameProbe
             steady[i] = watch.Elapsed.TotalMilliseconds;
         }
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)SteadyFrames;
+        // The save's writer thread makes a file handle for each write; it shows here, not on the frame's thread.
+        var bytesAll = (GC.GetTotalAllocatedBytes(precise: true) - beforeAll) / (double)SteadyFrames;
 
         var drops = new double[Drops];
         for (var i = 0; i < Drops; i++)
@@ -92,9 +95,9 @@ internal static class FrameProbe
         var spans = new double[SteadyFrames / span];
         for (var i = 0; i < spans.Length; i++) spans[i] = steady.AsSpan(i * span, span).ToArray().Max();
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "| {0} | {1} | {2:F3} | {3:F2} | {4:F0} | {5:F2} | {6:F2} | {7:F2} | {8:F2} | {9:F2} | {10:F2} | {11} |",
+            "| {0} | {1} | {2:F3} | {3:F2} | {4:F0} | {12:F0} | {5:F2} | {6:F2} | {7:F2} | {8:F2} | {9:F2} | {10:F2} | {11} |",
             name, customers, steady.Average(), steady.Max(), bytes, drops.Average(), Median(drops), drops.Max(), rebuilds.Max(), Median(rebuilds),
-            Median(spans), rebuildFrames));
+            Median(spans), rebuildFrames, bytesAll));
     }
 
     private static double Median(double[] values)

@@ -37,7 +37,7 @@ internal sealed class FullStudio : IDisposable
             + "\"currentStudioStay\":1,\"deptManagerInfo\":{\"parkingLotData\":{\"level\":10,\"levelAdvertising\":10},\"arrDeptData\":" + depts
             + ",\"lockerRoomData\":{\"lvl\":8},\"arrCheckInData\":[{\"lvl\":8},{\"lvl\":6},{\"lvl\":4},{\"lvl\":-1},{\"lvl\":-1},{\"lvl\":-1}]},"
             + "\"currency\":5000,\"money\":{\"number\":5000,\"text\":\"\"},\"moneyFactor\":1,\"currentTutorialId\":\"INTRO\",\"currentTutorialType\":\"M1\",\"checkFinishTutorial\":true}");
-        Runtime = new Runtime(new RuntimeOptions { PersistentDataPath = _dir, Seed = 1 });
+        Runtime = new Runtime(new RuntimeOptions { PersistentDataPath = _dir, Seed = 1, BackgroundWrites = true });
         GameContent.Install(Runtime).Boot();
         if (!Runtime.RunUntil(() => QX_Controller.instance is { isReady: true }, 4000)) throw new InvalidOperationException("The game never became ready.");
         // The lot's table tops out at its drawn bays; the places beyond them are opened here so that the cars that
@@ -57,6 +57,10 @@ internal sealed class FullStudio : IDisposable
             if (cus.treeVariables is { } v) v.timeShopping.Value = float.MaxValue;
         // Let the crowd settle into its lines, classes and wanders before the frames are measured.
         Runtime.RunFor(20);
+        // The set-up's garbage is not the frames' cost: left in place, the first collection in a measured frame
+        // (the first mesh rebuild's arrays bring it on) pauses for the whole crowd just made.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         CrowdSize = customers;
     }
 

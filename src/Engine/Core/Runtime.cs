@@ -32,6 +32,7 @@ public sealed class Runtime : IDisposable
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
+        Writes = new Storage.AtomicWriteQueue(options.BackgroundWrites, MainThread);
         Current = this;
     }
 
@@ -59,6 +60,9 @@ public sealed class Runtime : IDisposable
     /// on first use and written when <see cref="Storage.SettingsStore.Save"/> is called.
     /// </summary>
     public Storage.SettingsStore Settings => _settings ??= new Storage.SettingsStore(Path.Combine(Application.PersistentDataPath, "settings.json"), Clock);
+
+    /// <summary>Atomic file writes that need not hold up the frame (see <see cref="RuntimeOptions.BackgroundWrites"/>).</summary>
+    public Storage.AtomicWriteQueue Writes { get; }
 
     /// <summary>Work posted from other threads, run in the input phase.</summary>
     public MainThreadQueue MainThread { get; } = new();
@@ -212,6 +216,8 @@ public sealed class Runtime : IDisposable
         Hooks.Clear();
         MainThread.Clear();
         Application.IsPlaying = false;
+        // What the last frames asked to write reaches the disk before the run is gone.
+        Writes.Dispose();
         _settings?.Save();
         if (Current == this) Current = null;
         ResetStatics();

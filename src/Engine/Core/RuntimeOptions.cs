@@ -12,6 +12,12 @@ public sealed class RuntimeOptions
     /// <summary>The wall clock; <see cref="TimeProvider.System"/> by default, a fake in tests.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>
+    /// True to hand the game's frequent whole-file writes (the save) to a writer thread (<see cref="Runtime.Writes"/>);
+    /// false, the default, writes them in the call, so a test reads what it asked for at once.
+    /// </summary>
+    public bool BackgroundWrites { get; init; }
+
     /// <summary>Seed of the runtime's random source; null draws one.</summary>
     public int? Seed { get; init; }
 }

@@ -75,7 +75,10 @@ public sealed partial class QX_Controller
         // 16.
         yield return ProcessLoadUI(uiStartGame);
         yield return null;
-        // 17.
+        // 17. What the load left behind is collected while the loading screen still shows: otherwise the first
+        // collection of play has all of it to go through, a pause of tens of milliseconds in some later frame.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         _isReady = true;
         LoadStep(nameof(isReady));
     }

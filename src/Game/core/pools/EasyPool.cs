@@ -19,9 +19,6 @@ public sealed partial class EasyPool : Behaviour
     /// <summary>Every object the pools handed out, with the pool it belongs to.</summary>
     private static readonly Dictionary<GameObject, Pool> map = new();
 
-    // Objects whose delayed return is pending; returning or handing them out at once cancels it.
-    private static readonly HashSet<GameObject> PendingReturns = new();
-
     public bool autoInit = true;
     public List<Template> prefabs = new();
     public List<Pool> prebuiltPools = new();
@@ -36,7 +33,7 @@ public sealed partial class EasyPool : Behaviour
     {
         _instance = null;
         map.Clear();
-        PendingReturns.Clear();
+        ClearDelayedReturns();
     });
 
     /// <summary>Objects the pools have made and still own, handed out or idle: a leak shows as growth here.</summary>
@@ -83,18 +80,6 @@ public sealed partial class EasyPool : Behaviour
         CancelDelayedReturn(go);
         GoBack(pool, go);
         callBack?.Invoke();
-    }
-
-    // Apart from Return so that the closure is made only for a delayed return, not at every return.
-    private static void ReturnLater(GameObject go, Pool pool, float delaySecs, Action? callBack)
-    {
-        var call = Async.Call(() =>
-        {
-            PendingReturns.Remove(go);
-            GoBack(pool, go);
-            callBack?.Invoke();
-        }, delaySecs, DelayId(go));
-        if (call is not null) PendingReturns.Add(go);
     }
 
     /// <summary>True when the pool exists and holds a live idle object ready to hand out.</summary>
@@ -194,11 +179,4 @@ public sealed partial class EasyPool : Behaviour
         if (pool.autoActive) go.SetActive(false);
         pool.lstPrefab.Enqueue(go);
     }
-
-    private static void CancelDelayedReturn(GameObject go)
-    {
-        if (PendingReturns.Remove(go)) Async.Kill(DelayId(go));
-    }
-
-    private static string DelayId(GameObject go) => go.InstanceId.ToString(CultureInfo.InvariantCulture);
 }

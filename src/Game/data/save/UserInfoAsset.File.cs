@@ -15,7 +15,8 @@ public partial class UserInfoAsset
     public string SavePath => Vlr.GetPersistentPath(subPath, fileName, true);
 
     [NonSerialized] private ArrayBufferWriter<byte>? _saveBuffer;
-    [NonSerialized] private Action? _save;
+    [NonSerialized] private Action? _saveSoon;
+    [NonSerialized] private Action<string>? _saveFailed;
     [NonSerialized] private string? _savePathRoot;
     [NonSerialized] private string? _savePathSub;
     [NonSerialized] private string? _savePathFile;
@@ -35,22 +36,29 @@ public partial class UserInfoAsset
     }
 
     /// <summary>
-    /// Asks for one save on the scheduler's next pass; every request until then is carried by that one write. With
-    /// no scheduler (the run is ending) the record is written at once instead of never.
+    /// Asks for one save on the scheduler's next pass; every request until then is carried by that one write, which
+    /// the runtime's writer thread takes to the disk while the game goes on. With no scheduler (the run is ending) the
+    /// record is written at once instead of never.
     /// </summary>
     public void DelaySave()
     {
         if (_needSave) return;
         _needSave = true;
         // Kept delegate, unheld call: a save is asked for at every payment.
-        if (!Async.CallUnheld(_save ??= Save, 0f, fileName)) Save();
+        if (!Async.CallUnheld(_saveSoon ??= SaveSoon, 0f, fileName)) Save();
     }
 
     /// <summary>
-    /// Writes the record now, atomically, so a crash mid-write leaves the previous file whole. The pending flag is
-    /// cleared whatever the write does: a failed write must not stop every later deferred save.
+    /// Writes the record now, atomically, so a crash mid-write leaves the previous file whole; when it returns the
+    /// file is on the disk (after any write still on its way).
     /// </summary>
-    public void Save()
+    public void Save() => WriteSave(wait: true);
+
+    /// <summary>The scheduled save: the record is taken now, its write handed to the writer thread.</summary>
+    private void SaveSoon() => WriteSave(wait: false);
+
+    /// <summary>The pending flag is cleared whatever the write does: a failed write must not stop every later deferred save.</summary>
+    private void WriteSave(bool wait)
     {
         try
         {
@@ -59,8 +67,13 @@ public partial class UserInfoAsset
             // Written from one kept buffer: the save follows every payment, and must not make a new text each time.
             var buffer = _saveBuffer ??= new ArrayBufferWriter<byte>(16 * 1024);
             Json.WriteUtf8(Value, buffer);
-            if (!AtomicFile.TryWriteAllBytes(CurrentSavePath(), buffer.WrittenSpan, out var error))
-                Log.Warning("The game could not be saved: " + error);
+            _saveFailed ??= static error => Log.Warning("The game could not be saved: " + error);
+            if (Runtime.Current?.Writes is not { } writes)
+            {
+                if (!AtomicFile.TryWriteAllBytes(CurrentSavePath(), buffer.WrittenSpan, out var error)) _saveFailed(error ?? "the write failed");
+            }
+            else if (wait) writes.WriteNow(CurrentSavePath(), buffer.WrittenSpan, _saveFailed);
+            else writes.Write(CurrentSavePath(), buffer.WrittenSpan, _saveFailed);
         }
         finally
         {

@@ -20,7 +20,8 @@ public sealed class CheckInCounter : DeptBase
     private string _modelId = string.Empty;
 
     // Each opening counts; a close planned for an earlier opening must not shut the gate on a later customer.
-    private int _openings;
+    private Action? _closeLater;
+    private string? _closeId;
 
     public void Init(int indexShop, CheckInData data, int label)
     {
@@ -78,14 +79,18 @@ public sealed class CheckInCounter : DeptBase
     public void PlayOpenAnimation()
     {
         SetGate(true);
-        var opening = ++_openings;
         if (GlobalVA.isActiveExpressLineAsset.Value) return;
-        Async.Call(() =>
-        {
-            // The counter may be gone with its scene, and a newer opening owns the gate now.
-            if (!IsAlive(this) || opening != _openings || GlobalVA.instance is null || GlobalVA.isActiveExpressLineAsset.Value) return;
-            PlayCloseAnimation();
-        }, 0.5f);
+        // Kept delegate, unheld call: the gate opens for every customer who checks in. A newer opening replaces the
+        // pending close under the counter's id, so the gate closes half a second after the last one.
+        Async.CallUnheld(_closeLater ??= CloseAfterOpening, 0.5f,
+            _closeId ??= "CheckInGate" + GameObject.InstanceId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    private void CloseAfterOpening()
+    {
+        // The counter may be gone with its scene.
+        if (!IsAlive(this) || GlobalVA.instance is null || GlobalVA.isActiveExpressLineAsset.Value) return;
+        PlayCloseAnimation();
     }
 
     public void PlayCloseAnimation() => SetGate(false);
