@@ -37,7 +37,12 @@ internal static class FrameProbe
         using var studio = crowd > 0 ? new FullStudio(crowd, FullStudio.FourDepts, 0) : new FullStudio(300, FullStudio.EveryDept, 4);
         studio.Runtime.RunFrames(WarmFrames);
         var watch = Stopwatch.StartNew();
-        studio.Runtime.RunFrames(frames);
+        // Those who leave are replaced, so that a long run measures the crowd asked for, not one thinning out.
+        for (var i = 0; i < frames; i++)
+        {
+            studio.TopUpCrowd();
+            studio.Runtime.Step(FullStudio.Step);
+        }
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} frames, {1:F3} ms a frame", frames, watch.Elapsed.TotalMilliseconds / frames));
     }
 
