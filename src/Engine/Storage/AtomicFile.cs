@@ -4,7 +4,7 @@ using System.Text;
 namespace Zenvora.Engine.Storage;
 
 /// <summary>
-/// Whole-file text reads and writes for files that must never be left half-written: the text goes to
+/// Whole-file reads and writes (text or bytes) for files that must never be left half-written: the contents go to
 /// <c>path + ".tmp"</c> in the same folder, is flushed to disk, and only then renamed over the target, so a crash
 /// leaves either the old file or the new one. Text is UTF-8 without a byte-order mark.
 /// </summary>

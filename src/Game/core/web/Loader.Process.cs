@@ -201,7 +201,7 @@ public sealed partial class Loader
     private static void WriteCache(LDInfo info, byte[] bytes)
     {
         if (info.localId is null || info.localPath is not { } path) return;
-        if (!AtomicBytes.TryWrite(path, bytes, out var error))
+        if (!AtomicFile.TryWriteAllBytes(path, bytes, out var error))
         {
             Log.Warning($"Loader: the download of <{info.localId}> was not cached: {error}");
             return;
