@@ -25,14 +25,14 @@ public sealed class Canvas : UiBehaviour
     public int SortingOrder
     {
         get => _sortingOrder;
-        set { _sortingOrder = value; MarkLayoutDirty(); }
+        set { _sortingOrder = value; SortingChanged(); }
     }
 
     /// <summary>On a nested canvas: draw at its own <see cref="SortingOrder"/> instead of inside the parent canvas.</summary>
     public bool OverrideSorting
     {
         get => _overrideSorting;
-        set { _overrideSorting = value; MarkLayoutDirty(); }
+        set { _overrideSorting = value; SortingChanged(); }
     }
 
     /// <summary>The nearest canvas above this one, or null for a root canvas.</summary>
@@ -74,6 +74,12 @@ public sealed class Canvas : UiBehaviour
     }
 
     internal bool IsRootCached => ParentCanvasCache is null;
+
+    private void SortingChanged()
+    {
+        if (!IsDestroyed) UiSystem.Peek(GameObject.Runtime)?.MarkSortingStale();
+        MarkLayoutDirty();
+    }
 
     internal override void Attach(RectTransform rect) => rect.CanvasPart ??= this;
 
