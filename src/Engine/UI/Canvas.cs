@@ -20,6 +20,14 @@ public sealed class Canvas : UiBehaviour
     internal bool IsRegistered;
     // A root canvas changed inside, waiting in the UI's list for its own layout.
     internal bool LayoutPending;
+    // The nearest canvas above as last looked up, the transforms up to it, and the set of canvases it was found in.
+    internal Canvas? SeenParentCanvas;
+    internal Transform[] SeenChain = [];
+    internal int SeenChainLength;
+    internal int SeenCanvasSet = -1;
+    private Transform? _ownTransform;
+
+    internal Transform OwnTransform => _ownTransform ??= Transform;
 
     /// <summary>Place in the drawing order of root canvases and nested canvases with their own sorting; higher is on top.</summary>
     public int SortingOrder

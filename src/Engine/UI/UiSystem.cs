@@ -152,6 +152,7 @@ public sealed partial class UiSystem
         canvas.IsRegistered = true;
         _canvases.Add(canvas);
         _sortingStale = true;
+        _canvasSet++;
         // A root canvas coming back (out of a pool) changes nothing the others are laid out from.
         if (canvas.ParentCanvasCache is null && canvas.ParentCanvas is null) MarkRootDirty(canvas);
         else _layoutDirty = true;
@@ -159,6 +160,8 @@ public sealed partial class UiSystem
 
     internal void Unregister(Canvas canvas)
     {
+        // Even a canvas that is off counts as the one above those below it: its going changes what they sit in.
+        _canvasSet++;
         if (!canvas.IsRegistered) return;
         canvas.IsRegistered = false;
         _canvases.Remove(canvas);
@@ -177,11 +180,11 @@ public sealed partial class UiSystem
         for (var i = _canvases.Count - 1; i >= 0; i--)
         {
             var c = _canvases[i];
-            if (c.IsDestroying || c.IsDestroyed) { _canvases.RemoveAt(i); c.IsRegistered = false; _layoutDirty = true; _sortingStale = true; }
+            if (c.IsDestroying || c.IsDestroyed) { _canvases.RemoveAt(i); c.IsRegistered = false; _layoutDirty = true; _sortingStale = true; _canvasSet++; }
         }
         foreach (var c in _canvases)
         {
-            var parent = c.ParentCanvas;
+            var parent = ParentCanvasOf(c);
             if (parent != c.ParentCanvasCache) { c.ParentCanvasCache = parent; _layoutDirty = true; _sortingStale = true; }
             var depth = 0;
             for (var p = parent; p is not null; p = p.ParentCanvasCache) depth++;
@@ -247,7 +250,7 @@ public sealed partial class UiSystem
             if (!Inherited(canvas, out var alpha, out var blocks, out var clip)) continue;
             var receives = canvas.ParentCanvasCache is null || canvas.RectTransform.ReceiverPart is { Enabled: true };
             var state = new WalkState(alpha, blocks, receives, clip, scale, canvas.SortingOrder);
-            Visit(canvas.Transform, state, true, -1);
+            Visit(canvas.OwnTransform, state, true, -1, canvas.RectTransform);
         }
     }
 
@@ -292,11 +295,11 @@ public sealed partial class UiSystem
         return true;
     }
 
-    private void Visit(Transform t, WalkState state, bool isSortingRoot, int siblingIndex)
+    private void Visit(Transform t, WalkState state, bool isSortingRoot, int siblingIndex, RectTransform? known = null)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || t.IsDestroying) return;
-        var rt = go.GetComponent<RectTransform>();
+        var rt = known ?? go.GetComponent<RectTransform>();
         if (rt is not null)
         {
             // A sorting root is checked where its parent canvas walks past it.

@@ -59,6 +59,33 @@ public sealed class UiDrawOrderTests : UiTestBase
     }
 
     [Fact]
+    public void A_canvas_under_plain_objects_follows_the_canvases_that_come_and_go_above_it()
+    {
+        var high = MakeCanvas("High", 5);
+        MakeImage("Cover", high, 0f, 0f, 300f, 300f);
+        var holder = new GameObject("Holder");
+        var bubble = MakeCanvas("Bubble", 0);
+        bubble.Transform.SetParent(holder.Transform, worldPositionStays: false);
+        MakeImage("Face", bubble, 0f, 0f, 100f, 100f);
+        Assert.Equal(["Face", "Cover"], DrawnNames());
+
+        // The holder goes under the high canvas: the bubble now draws inside it, after its cover.
+        holder.AddComponent<RectTransform>();
+        holder.Transform.SetParent(high.Transform, worldPositionStays: false);
+        Assert.Equal(["Cover", "Face"], DrawnNames());
+
+        // A canvas on the holder itself, even one switched off, is the one the bubble sits in: off, it hides it.
+        holder.Transform.SetParent(null, worldPositionStays: false);
+        var own = holder.AddComponent<Canvas>();
+        own.Enabled = false;
+        Assert.Equal(["Cover"], DrawnNames());
+
+        GameObject.Destroy(own);
+        Runtime.Step(1f / 60f);
+        Assert.Equal(["Face", "Cover"], DrawnNames());
+    }
+
+    [Fact]
     public void A_scaler_change_after_a_refresh_scales_the_next_one()
     {
         var canvas = MakeCanvas("C");
