@@ -9,6 +9,8 @@ internal sealed class BehaviourList
     private readonly bool _late;
     private Behaviour?[] _items = new Behaviour?[64];
     private int _holes;
+    // The lowest hole: the behaviours before it keep their slots, so compaction starts there.
+    private int _firstHole;
 
     public BehaviourList(bool late) => _late = late;
 
@@ -31,14 +33,15 @@ internal sealed class BehaviourList
         if (slot < 0) return;
         _items[slot] = null;
         SetSlot(b, -1);
+        if (_holes == 0 || slot < _firstHole) _firstHole = slot;
         _holes++;
     }
 
     public void Compact()
     {
         if (_holes == 0) return;
-        var w = 0;
-        for (var r = 0; r < Count; r++)
+        var w = _firstHole;
+        for (var r = _firstHole; r < Count; r++)
         {
             var b = _items[r];
             if (b is null) continue;

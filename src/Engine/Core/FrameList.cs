@@ -12,6 +12,8 @@ public sealed class FrameList<T> where T : class, IFrameListMember
     private T?[] _items = new T?[16];
     private int _end;
     private int _holes;
+    // The lowest hole: the members before it keep their places, so compaction starts there.
+    private int _firstHole;
     private int _walking;
 
     /// <summary>The members listed now.</summary>
@@ -41,8 +43,10 @@ public sealed class FrameList<T> where T : class, IFrameListMember
     public void Remove(T item)
     {
         if (!Contains(item)) return;
-        _items[item.FrameListIndex] = null;
+        var index = item.FrameListIndex;
+        _items[index] = null;
         item.FrameListIndex = -1;
+        if (_holes == 0 || index < _firstHole) _firstHole = index;
         _holes++;
     }
 
@@ -99,8 +103,8 @@ public sealed class FrameList<T> where T : class, IFrameListMember
     private void Compact()
     {
         if (_holes == 0 || _walking > 0) return;
-        var write = 0;
-        for (var read = 0; read < _end; read++)
+        var write = _firstHole;
+        for (var read = _firstHole; read < _end; read++)
         {
             var item = _items[read];
             if (item is null) continue;

@@ -11,7 +11,7 @@ namespace Zenvora.Engine.Navigation;
 /// the path found again, within the world's per-frame budget of re-plans (the agent walks its old path meanwhile).
 /// A walk whose mesh is gone ends with <see cref="NavMeshPathStatus.PathInvalid"/>.
 /// </summary>
-public sealed class NavMeshAgent : Behaviour, IFrameListMember
+public sealed partial class NavMeshAgent : Behaviour, IFrameListMember
 {
     /// <summary>How far from a mesh an agent may be when it is placed (enable, warp, a moved object).</summary>
     public const float PlacementDistance = 10f;
@@ -24,6 +24,12 @@ public sealed class NavMeshAgent : Behaviour, IFrameListMember
     private NavGrid? _grid;
     private int _meshVersion = -1;
     private int _cornerIndex;
+    // The path's corner count and the corner walked to, kept beside the agent: a crowd's agents step every frame and
+    // each would otherwise reach into its path's list for them.
+    private int _cornerCount;
+    private Vector3 _corner;
+    // The object's transform, held so that a step does not go through the object for it.
+    private Transform? _transform;
     // The path's length beyond corner _tailFrom, kept until the path changes (asked for several times a frame).
     private int _tailFrom = -1;
     private float _tail;
@@ -38,6 +44,10 @@ public sealed class NavMeshAgent : Behaviour, IFrameListMember
     // The pending path is a re-plan waiting for its turn in the world's budget (not a new destination).
     private bool _replanWaiting;
     private bool _replanQueued;
+    // The direction and rotation of the last turn that ended facing the way walked.
+    private bool _facing;
+    private Vector3 _facingFlat;
+    private Quaternion _facingRotation;
 
     int IFrameListMember.FrameListIndex { get; set; } = -1;
 
@@ -83,7 +93,7 @@ public sealed class NavMeshAgent : Behaviour, IFrameListMember
     public Vector3 DesiredVelocity => _desiredVelocity;
 
     /// <summary>The corner the agent walks to now (its position when it has no path).</summary>
-    public Vector3 SteeringTarget => HasPath && _cornerIndex < _path.CornerCount ? _path.CornerList[_cornerIndex] : _position;
+    public Vector3 SteeringTarget => HasPath && _cornerIndex < _cornerCount ? _corner : _position;
 
     /// <summary>Where the agent stands on the mesh (without <see cref="BaseOffset"/>).</summary>
     public Vector3 NextPosition
@@ -105,8 +115,8 @@ public sealed class NavMeshAgent : Behaviour, IFrameListMember
         get
         {
             if (PathPending) return float.PositiveInfinity;
-            if (!HasPath || _cornerIndex >= _path.CornerCount) return 0f;
-            return Vector3.Distance(_position, _path.CornerList[_cornerIndex]) + TailFrom(_cornerIndex);
+            if (!HasPath || _cornerIndex >= _cornerCount) return 0f;
+            return Vector3.Distance(_position, _corner) + TailFrom(_cornerIndex);
         }
     }
 
@@ -190,6 +200,7 @@ public sealed class NavMeshAgent : Behaviour, IFrameListMember
     {
         _tailFrom = -1;
         _path.ClearCorners();
+        _cornerCount = 0;
         HasPath = false;
         PathPending = false;
         _replanWaiting = false;
@@ -265,14 +276,15 @@ public sealed class NavMeshAgent : Behaviour, IFrameListMember
     internal void CheckPlacement()
     {
         var world = _world!;
-        if (_meshVersion != world.Version || _grid is not { IsLive: true }) Relocate(_grid is null ? Transform.Position : _position, warn: false);
+        var t = _transform ??= Transform;
+        if (_meshVersion != world.Version || _grid is not { IsLive: true }) Relocate(_grid is null ? t.Position : _position, warn: false);
         if (_grid is null) return;
-        if (UpdatePosition && Transform.Position != _lastWritten)
+        if (UpdatePosition && t.Position != _lastWritten)
         {
             // Something else moved the object: the agent follows it and finds its way again from there.
             var target = PathPending ? _requested : _destination;
             var had = HasPath || PathPending;
-            Place(Transform.Position - new Vector3(0f, BaseOffset, 0f), PlacementDistance);
+            Place(t.Position - new Vector3(0f, BaseOffset, 0f), PlacementDistance);
             if (had) Repath(target);
         }
     }
@@ -289,7 +301,9 @@ public sealed class NavMeshAgent : Behaviour, IFrameListMember
     {
         PathPending = false;
         _tailFrom = -1;
-        if (!_world!.CalculatePath(_position, _requested, AreaMask, _agentTypeId, _path) || _path.CornerCount == 0)
+        var found = _world!.CalculatePath(_position, _requested, AreaMask, _agentTypeId, _path);
+        _cornerCount = _path.CornerCount;
+        if (!found || _cornerCount == 0)
         {
             PathStatus = NavMeshPathStatus.PathInvalid;
             HasPath = false;
@@ -298,103 +312,7 @@ public sealed class NavMeshAgent : Behaviour, IFrameListMember
         }
         PathStatus = _path.Status;
         _destination = _path.CornerList[^1];
-        _cornerIndex = 1;
+        SetCorner(1);
         HasPath = true;
-    }
-
-    private void Move(float dt)
-    {
-        if (!HasPath || IsStopped)
-        {
-            _velocity = Vector3.Zero;
-            _speed = 0f;
-            _desiredVelocity = HasPath ? Direction(SteeringTarget) * Speed : Vector3.Zero;
-            if (HasPath && RemainingDistance <= StoppingDistance) Arrive(0f);
-            return;
-        }
-        var remaining = RemainingDistance;
-        var target = Speed;
-        if (AutoBraking && Acceleration > 0f)
-        {
-            var brake = MathF.Sqrt(2f * Acceleration * MathF.Max(0f, remaining - StoppingDistance));
-            target = MathF.Min(Speed, MathF.Max(brake, MathF.Min(Speed, MinApproachSpeed)));
-        }
-        _speed = Acceleration > 0f ? Mathf.MoveTowards(_speed, target, Acceleration * dt) : target;
-        _desiredVelocity = Direction(SteeringTarget) * target;
-        var step = _speed * dt;
-        if (remaining - step <= StoppingDistance + 1e-5f)
-        {
-            Arrive(remaining - StoppingDistance);
-            return;
-        }
-        var direction = Vector3.Zero;
-        while (step > 0f && _cornerIndex < _path.CornerCount)
-        {
-            var corner = _path.CornerList[_cornerIndex];
-            var d = Vector3.Distance(_position, corner);
-            if (d > 1e-6f) direction = (corner - _position) / d;
-            if (step >= d)
-            {
-                _position = corner;
-                step -= d;
-                _cornerIndex++;
-            }
-            else
-            {
-                _position += direction * step;
-                step = 0f;
-            }
-        }
-        _velocity = direction * _speed;
-        Turn(dt);
-    }
-
-    private void Arrive(float advance)
-    {
-        if (StoppingDistance <= 0f)
-        {
-            _position = _destination;
-        }
-        else
-        {
-            var left = MathF.Max(0f, advance);
-            while (left > 0f && _cornerIndex < _path.CornerCount)
-            {
-                var corner = _path.CornerList[_cornerIndex];
-                var d = Vector3.Distance(_position, corner);
-                if (left >= d) { _position = corner; left -= d; _cornerIndex++; }
-                else { _position += (corner - _position) * (left / d); left = 0f; }
-            }
-        }
-        _path.ClearCorners();
-        _tailFrom = -1;
-        HasPath = false;
-        _velocity = Vector3.Zero;
-        _desiredVelocity = Vector3.Zero;
-        _speed = 0f;
-    }
-
-    private Vector3 Direction(Vector3 to)
-    {
-        var d = to - _position;
-        var length = d.Magnitude;
-        return length > 1e-6f ? d / length : Vector3.Zero;
-    }
-
-    private void Turn(float dt)
-    {
-        if (!UpdateRotation) return;
-        var flat = new Vector3(_velocity.x, 0f, _velocity.z);
-        if (flat.SqrMagnitude < 1e-8f) return;
-        var t = Transform;
-        t.Rotation = Quaternion.RotateTowards(t.Rotation, Quaternion.LookRotation(flat, Vector3.Up), AngularSpeed * dt);
-    }
-
-    private void Write()
-    {
-        if (!UpdatePosition) return;
-        var t = Transform;
-        t.Position = new Vector3(_position.x, _position.y + BaseOffset, _position.z);
-        _lastWritten = t.Position;
     }
 }

@@ -20,19 +20,27 @@ public sealed class Canvas : UiBehaviour
     internal bool IsRegistered;
     // A root canvas changed inside, waiting in the UI's list for its own layout.
     internal bool LayoutPending;
+    // The nearest canvas above as last looked up, the transforms up to it, and the set of canvases it was found in.
+    internal Canvas? SeenParentCanvas;
+    internal Transform[] SeenChain = [];
+    internal int SeenChainLength;
+    internal int SeenCanvasSet = -1;
+    private Transform? _ownTransform;
+
+    internal Transform OwnTransform => _ownTransform ??= Transform;
 
     /// <summary>Place in the drawing order of root canvases and nested canvases with their own sorting; higher is on top.</summary>
     public int SortingOrder
     {
         get => _sortingOrder;
-        set { _sortingOrder = value; MarkLayoutDirty(); }
+        set { _sortingOrder = value; SortingChanged(); }
     }
 
     /// <summary>On a nested canvas: draw at its own <see cref="SortingOrder"/> instead of inside the parent canvas.</summary>
     public bool OverrideSorting
     {
         get => _overrideSorting;
-        set { _overrideSorting = value; MarkLayoutDirty(); }
+        set { _overrideSorting = value; SortingChanged(); }
     }
 
     /// <summary>The nearest canvas above this one, or null for a root canvas.</summary>
@@ -74,6 +82,12 @@ public sealed class Canvas : UiBehaviour
     }
 
     internal bool IsRootCached => ParentCanvasCache is null;
+
+    private void SortingChanged()
+    {
+        if (!IsDestroyed) UiSystem.Peek(GameObject.Runtime)?.MarkSortingStale();
+        MarkLayoutDirty();
+    }
 
     internal override void Attach(RectTransform rect) => rect.CanvasPart ??= this;
 

@@ -35,6 +35,7 @@ public sealed class RectTransform : Component
     internal LayoutElement? LayoutElementPart;
     internal ContentSizeFitter? FitterPart;
     internal UiInputReceiver? ReceiverPart;
+    internal CanvasScaler? ScalerPart;
 
     // What the walk saw last time, to notice re-parenting, re-ordering and layout children coming and going.
     // The position last written was a move taken over from the Transform, not one worked out from the anchors.

@@ -24,6 +24,8 @@ public sealed partial class UiSystem
     private readonly List<Canvas> _dirtyRoots = new();
     private bool _layoutDirty = true;
     private bool _layoutRunning;
+    // The sorted canvases no longer match the set, an order, a depth or a parent.
+    private bool _sortingStale = true;
     private int _sequence;
     private long _walkedFrame = -1;
     private float _lastWidth;
@@ -149,6 +151,8 @@ public sealed partial class UiSystem
         canvas.Sequence = ++_sequence;
         canvas.IsRegistered = true;
         _canvases.Add(canvas);
+        _sortingStale = true;
+        _canvasSet++;
         // A root canvas coming back (out of a pool) changes nothing the others are laid out from.
         if (canvas.ParentCanvasCache is null && canvas.ParentCanvas is null) MarkRootDirty(canvas);
         else _layoutDirty = true;
@@ -156,9 +160,12 @@ public sealed partial class UiSystem
 
     internal void Unregister(Canvas canvas)
     {
+        // Even a canvas that is off counts as the one above those below it: its going changes what they sit in.
+        _canvasSet++;
         if (!canvas.IsRegistered) return;
         canvas.IsRegistered = false;
         _canvases.Remove(canvas);
+        _sortingStale = true;
         if (canvas.ParentCanvasCache is not null) _layoutDirty = true;
     }
 
@@ -170,23 +177,31 @@ public sealed partial class UiSystem
             _lastHeight = ScreenHeight;
             _layoutDirty = true;
         }
-        _sorting.Clear();
         for (var i = _canvases.Count - 1; i >= 0; i--)
         {
             var c = _canvases[i];
-            if (c.IsDestroying || c.IsDestroyed) { _canvases.RemoveAt(i); c.IsRegistered = false; _layoutDirty = true; }
+            if (c.IsDestroying || c.IsDestroyed) { _canvases.RemoveAt(i); c.IsRegistered = false; _layoutDirty = true; _sortingStale = true; _canvasSet++; }
         }
         foreach (var c in _canvases)
         {
-            var parent = c.ParentCanvas;
-            if (parent != c.ParentCanvasCache) { c.ParentCanvasCache = parent; _layoutDirty = true; }
+            var parent = ParentCanvasOf(c);
+            if (parent != c.ParentCanvasCache) { c.ParentCanvasCache = parent; _layoutDirty = true; _sortingStale = true; }
             var depth = 0;
             for (var p = parent; p is not null; p = p.ParentCanvasCache) depth++;
-            c.DepthCache = depth;
-            if (parent is null || c.OverrideSorting) _sorting.Add(c);
+            if (depth != c.DepthCache) { c.DepthCache = depth; _sortingStale = true; }
         }
+        // The drawing order of the canvases changes only with the set or with an order, a depth or a parent: a crowd
+        // of world widgets would otherwise be sorted again every frame for nothing.
+        if (!_sortingStale) return;
+        _sortingStale = false;
+        _sorting.Clear();
+        foreach (var c in _canvases)
+            if (c.ParentCanvasCache is null || c.OverrideSorting) _sorting.Add(c);
         _sorting.Sort(BySorting);
     }
+
+    /// <summary>A canvas's place in the drawing order may have changed (its sorting order or override).</summary>
+    internal void MarkSortingStale() => _sortingStale = true;
 
     private static int CompareSorting(Canvas a, Canvas b)
     {
@@ -218,7 +233,7 @@ public sealed partial class UiSystem
 
     private float ScaleOf(Canvas root)
     {
-        var scaler = root.GameObject.GetComponent<CanvasScaler>();
+        var scaler = root.RectTransform.ScalerPart;
         return scaler is not null && scaler.Enabled ? scaler.ComputeScale(ScreenWidth, ScreenHeight) : 1f;
     }
 
@@ -235,7 +250,7 @@ public sealed partial class UiSystem
             if (!Inherited(canvas, out var alpha, out var blocks, out var clip)) continue;
             var receives = canvas.ParentCanvasCache is null || canvas.RectTransform.ReceiverPart is { Enabled: true };
             var state = new WalkState(alpha, blocks, receives, clip, scale, canvas.SortingOrder);
-            Visit(canvas.Transform, state, true, -1);
+            Visit(canvas.OwnTransform, state, true, -1, canvas.RectTransform);
         }
     }
 
@@ -280,11 +295,11 @@ public sealed partial class UiSystem
         return true;
     }
 
-    private void Visit(Transform t, WalkState state, bool isSortingRoot, int siblingIndex)
+    private void Visit(Transform t, WalkState state, bool isSortingRoot, int siblingIndex, RectTransform? known = null)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || t.IsDestroying) return;
-        var rt = go.GetComponent<RectTransform>();
+        var rt = known ?? go.GetComponent<RectTransform>();
         if (rt is not null)
         {
             // A sorting root is checked where its parent canvas walks past it.

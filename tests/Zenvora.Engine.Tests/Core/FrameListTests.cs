@@ -48,6 +48,24 @@ public class FrameListTests : RuntimeTestBase
     }
 
     [Fact]
+    public void Members_keep_true_places_over_rounds_of_removals_high_and_low()
+    {
+        var members = AddMembers(8);
+        _list.Remove(members[5]);
+        _list.Remove(members[6]);
+        Assert.Equal("m0 m1 m2 m3 m4 m7", string.Join(' ', Walk()));
+        _list.Remove(members[7]);
+        _list.Remove(members[1]);
+        _list.Add(members[5]);
+        Assert.Equal("m0 m2 m3 m4 m5", string.Join(' ', Walk()));
+        // Each remembers its place: removing by it takes out exactly that member.
+        _list.Remove(members[4]);
+        _list.Remove(members[0]);
+        Assert.Equal("m2 m3 m5", string.Join(' ', Walk()));
+        Assert.All(new[] { members[2], members[3], members[5] }, m => Assert.True(_list.Contains(m)));
+    }
+
+    [Fact]
     public void A_walk_skips_members_removed_during_it_and_leaves_members_added_during_it_for_the_next()
     {
         var members = AddMembers(4);

@@ -1,0 +1,42 @@
+using Zenvora.Engine.Core;
+
+namespace Zenvora.Engine.UI;
+
+// The nearest canvas above each canvas, looked up again only when the transforms up to it or the set of canvases
+// changed: a crowd's bubbles hang under customers whose components would otherwise be searched on every refresh.
+public sealed partial class UiSystem
+{
+    // Bumped whenever a canvas comes or goes: a canvas above another can only appear or vanish with one.
+    private int _canvasSet;
+
+    private Canvas? ParentCanvasOf(Canvas canvas)
+    {
+        var own = canvas.OwnTransform;
+        if (canvas.SeenCanvasSet == _canvasSet && SameChain(canvas, own)) return canvas.SeenParentCanvas;
+        var parent = canvas.ParentCanvas;
+        var length = 0;
+        for (var t = own.Parent; t is not null; t = t.Parent)
+        {
+            if (length == canvas.SeenChain.Length) Array.Resize(ref canvas.SeenChain, Math.Max(4, length * 2));
+            canvas.SeenChain[length++] = t;
+            if (parent is not null && t == parent.OwnTransform) break;
+        }
+        Array.Clear(canvas.SeenChain, length, canvas.SeenChain.Length - length);
+        canvas.SeenChainLength = length;
+        canvas.SeenParentCanvas = parent;
+        canvas.SeenCanvasSet = _canvasSet;
+        return parent;
+    }
+
+    private static bool SameChain(Canvas canvas, Transform own)
+    {
+        var chain = canvas.SeenChain;
+        var length = canvas.SeenChainLength;
+        var i = 0;
+        for (var t = own.Parent; i < length; t = t.Parent)
+            if (t != chain[i++]) return false;
+        // The chain ends at the canvas above, or at the top when there is none.
+        if (canvas.SeenParentCanvas is not null) return true;
+        return (length == 0 ? own.Parent : chain[length - 1].Parent) is null;
+    }
+}
