@@ -15,6 +15,9 @@ public sealed class Transform : Component
     private Quaternion _worldRotation = Quaternion.Identity;
     private Vector3 _worldScale = Vector3.One;
     private bool _dirty;
+    // Children whose world pose is worked out (not dirty): a parent marked dirty walks its children only while some
+    // are, so a body moved every frame touches none of its joints when nobody read them since.
+    private int _cleanChildren;
 
     public Transform? Parent => _parent;
 
@@ -184,7 +187,7 @@ public sealed class Transform : Component
         var worldScale = LossyScale;
 
         if (_parent is null) owner.Scene.RemoveRoot(owner);
-        else _parent._children.Remove(this);
+        else _parent.RemoveChild(this);
 
         _parent = parent;
         if (parent is null)
@@ -194,6 +197,7 @@ public sealed class Transform : Component
         else
         {
             parent._children.Add(this);
+            if (!_dirty) parent._cleanChildren++;
             SetSceneRecursive(parent.GameObject.Scene);
         }
 
@@ -256,8 +260,13 @@ public sealed class Transform : Component
 
     internal void DetachFromParentForDestroy()
     {
-        _parent?._children.Remove(this);
+        _parent?.RemoveChild(this);
         _parent = null;
+    }
+
+    private void RemoveChild(Transform child)
+    {
+        if (_children.Remove(child) && !child._dirty) _cleanChildren--;
     }
 
     private void SetSceneRecursive(Scene scene)
@@ -277,9 +286,10 @@ public sealed class Transform : Component
     {
         if (_dirty) return;
         _dirty = true;
-        // Indexed: a moving body marks every joint below it each frame, and the list's enumerator checks its version.
+        if (_parent is not null) _parent._cleanChildren--;
+        // Indexed, and only while a child is still clean (each one marked counts itself off).
         var children = _children;
-        for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
+        for (var i = 0; i < children.Count && _cleanChildren > 0; i++) children[i].MarkDirty();
     }
 
     private void Refresh()
@@ -298,6 +308,7 @@ public sealed class Transform : Component
             _worldRotation = p._worldRotation * _localRotation;
             _worldScale = Vector3.Scale(p._worldScale, _localScale);
             _worldPosition = p._worldPosition + p._worldRotation * Vector3.Scale(p._worldScale, _localPosition);
+            p._cleanChildren++;
         }
         _dirty = false;
     }

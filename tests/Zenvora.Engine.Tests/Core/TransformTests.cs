@@ -68,6 +68,48 @@ public class TransformTests : RuntimeTestBase
     }
 
     [Fact]
+    public void Children_read_and_unread_follow_every_move_through_reparents_and_destroys()
+    {
+        // A parent skips its children's marking only while none of them is clean: every mix of read and unread
+        // children, moved again and again, reparented and destroyed, must still give the right world places.
+        var a = new GameObject("A").Transform;
+        var b = new GameObject("B").Transform;
+        var kids = Enumerable.Range(0, 4).Select(i =>
+        {
+            var t = new GameObject("K" + i).Transform;
+            t.SetParent(a, worldPositionStays: false);
+            t.LocalPosition = new Vector3(i, 0, 0);
+            return t;
+        }).ToArray();
+        var grandchild = new GameObject("G").Transform;
+        grandchild.SetParent(kids[0], worldPositionStays: false);
+        grandchild.LocalPosition = new Vector3(0, 1, 0);
+
+        for (var step = 1; step <= 6; step++)
+        {
+            a.Position = new Vector3(10 * step, 0, 0);
+            // Read a different part of the family each time, leaving the rest dirty.
+            if (step % 2 == 0) Near(new Vector3(10 * step + 1, 0, 0), kids[1].Position);
+            if (step % 3 == 0) Near(new Vector3(10 * step, 1, 0), grandchild.Position);
+        }
+        foreach (var (kid, i) in kids.Select((k, i) => (k, i))) Near(new Vector3(60 + i, 0, 0), kid.Position);
+
+        kids[2].SetParent(b, worldPositionStays: false);
+        a.Position = new Vector3(100, 0, 0);
+        b.Position = new Vector3(0, 0, 7);
+        Near(new Vector3(2, 0, 7), kids[2].Position);
+        Near(new Vector3(103, 0, 0), kids[3].Position);
+
+        GameObject.Destroy(kids[3].GameObject);
+        Runtime.RunFrames(1);
+        a.Position = new Vector3(200, 0, 0);
+        Near(new Vector3(200, 1, 0), grandchild.Position);
+        Near(new Vector3(201, 0, 0), kids[1].Position);
+        b.Position = Vector3.Zero;
+        Near(new Vector3(2, 0, 0), kids[2].Position);
+    }
+
+    [Fact]
     public void SetParent_keeps_the_world_pose_or_the_local_values_as_asked()
     {
         var parent = new GameObject("P").Transform;
