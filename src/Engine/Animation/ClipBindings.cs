@@ -15,13 +15,20 @@ internal sealed class ClipBindings
     private AnimationClip? _lastClip;
     private ClipPlan? _lastPlan;
     private LayoutBinding? _lastBinding;
+    private float _lastTime;
     private int _round;
 
-    /// <summary>Writes <paramref name="clip"/>'s members on <paramref name="root"/> at <paramref name="clipTime"/>.</summary>
-    public void Sample(AnimationClip clip, GameObject root, float clipTime)
+    /// <summary>
+    /// Writes <paramref name="clip"/>'s members on <paramref name="root"/> at <paramref name="clipTime"/>. With
+    /// <paramref name="onlyIfMoved"/> a clip sampled last at this very time (one held at its end, or played at no
+    /// speed) is left as it stands: its pose is the one already written.
+    /// </summary>
+    public void Sample(AnimationClip clip, GameObject root, float clipTime, bool onlyIfMoved = false)
     {
         if (ReferenceEquals(_lastClip, clip) && _lastPlan!.Version == clip.Version && _lastBinding!.CheckedRound == _round)
         {
+            if (onlyIfMoved && BitConverter.SingleToInt32Bits(clipTime) == BitConverter.SingleToInt32Bits(_lastTime)) return;
+            _lastTime = clipTime;
             _lastBinding.Sample(_lastPlan, clipTime);
             return;
         }
@@ -30,6 +37,7 @@ internal sealed class ClipBindings
         _lastClip = clip;
         _lastPlan = plan;
         _lastBinding = binding;
+        _lastTime = clipTime;
         binding.Sample(plan, clipTime);
     }
 
