@@ -270,7 +270,8 @@ public sealed class Animator : Behaviour, IFrameListMember
             TryTransition(layer, state, before, layer.Current.NormalizedTime);
         }
         var shown = layer.InTransition ? layer.Next : layer.Current;
-        if (shown.State?.Clip is { } clip && !target.IsDestroyed)
+        // The animator goes with its object, so its own flag answers for the object's (and lies in memory at hand).
+        if (shown.State?.Clip is { } clip && !IsDestroyed)
             _bindings.Sample(clip, target, ClipEvents.ClipTime(clip, shown.Time), onlyIfMoved: true);
     }
 

@@ -16,6 +16,8 @@ internal sealed class ClipBindings
     private ClipPlan? _lastPlan;
     private LayoutBinding? _lastBinding;
     private float _lastTime;
+    // The check round the last binding was found to fit in, kept here: the fast path then reads nothing of it.
+    private int _lastRound;
     private int _round;
 
     /// <summary>
@@ -25,11 +27,11 @@ internal sealed class ClipBindings
     /// </summary>
     public void Sample(AnimationClip clip, GameObject root, float clipTime, bool onlyIfMoved = false)
     {
-        if (ReferenceEquals(_lastClip, clip) && _lastPlan!.Version == clip.Version && _lastBinding!.CheckedRound == _round)
+        if (ReferenceEquals(_lastClip, clip) && _lastPlan!.Version == clip.Version && _lastRound == _round)
         {
             if (onlyIfMoved && BitConverter.SingleToInt32Bits(clipTime) == BitConverter.SingleToInt32Bits(_lastTime)) return;
             _lastTime = clipTime;
-            _lastBinding.Sample(_lastPlan, clipTime);
+            _lastBinding!.Sample(_lastPlan, clipTime);
             return;
         }
         var plan = ClipPlan.For(clip);
@@ -37,6 +39,7 @@ internal sealed class ClipBindings
         _lastClip = clip;
         _lastPlan = plan;
         _lastBinding = binding;
+        _lastRound = _round;
         _lastTime = clipTime;
         binding.Sample(plan, clipTime);
     }

@@ -15,11 +15,12 @@ internal sealed class LayoutBinding
     // What each entry found (null: nothing at its path), to tell whether the hierarchy still fits the binding.
     private readonly EngineObject?[] _resolved;
 
-    private LayoutBinding(JointSlot[] joints, ChannelTarget?[] targets, EngineObject?[] resolved)
+    private LayoutBinding(int entries)
     {
-        _joints = joints;
-        _targets = targets;
-        _resolved = resolved;
+        // Made after the binding, so that the joints it samples every frame lie right behind it in memory.
+        _joints = new JointSlot[entries];
+        _targets = new ChannelTarget?[entries];
+        _resolved = new EngineObject?[entries];
     }
 
     /// <summary>The check round of the owning player in which this binding was last found to fit.</summary>
@@ -28,9 +29,10 @@ internal sealed class LayoutBinding
     public static LayoutBinding Bind(ClipPlan plan, AnimationClip clip, GameObject root)
     {
         var entries = plan.Entries;
-        var joints = new JointSlot[entries.Length];
-        var targets = new ChannelTarget?[entries.Length];
-        var resolved = new EngineObject?[entries.Length];
+        var binding = new LayoutBinding(entries.Length);
+        var joints = binding._joints;
+        var targets = binding._targets;
+        var resolved = binding._resolved;
         for (var i = 0; i < entries.Length; i++)
         {
             if (Resolve(entries[i], root) is not { } target) continue;
@@ -39,7 +41,7 @@ internal sealed class LayoutBinding
             targets[i] = MemberAccess.CreateTarget(target, entries[i].Member, out var error);
             if (error is not null) ClipPlan.Warn(clip, FirstCurve(clip, entries[i]), error);
         }
-        return new LayoutBinding(joints, targets, resolved);
+        return binding;
     }
 
     /// <summary>Reports, once per plan, the curves that name a channel their member does not have.</summary>
