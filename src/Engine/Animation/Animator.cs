@@ -272,7 +272,7 @@ public sealed class Animator : Behaviour, IFrameListMember
         var shown = layer.InTransition ? layer.Next : layer.Current;
         // The animator goes with its object, so its own flag answers for the object's (and lies in memory at hand).
         if (shown.State?.Clip is { } clip && !IsDestroyed)
-            _bindings.Sample(clip, target, ClipEvents.ClipTime(clip, shown.Time), onlyIfMoved: true);
+            _bindings.Sample(clip, target, ClipEvents.ClipTime(clip, shown.Time));
     }
 
     private void TryTransition(AnimatorLayerPlayback layer, AnimatorState state, float before, float after)

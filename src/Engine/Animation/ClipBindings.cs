@@ -15,22 +15,15 @@ internal sealed class ClipBindings
     private AnimationClip? _lastClip;
     private ClipPlan? _lastPlan;
     private LayoutBinding? _lastBinding;
-    private float _lastTime;
     // The check round the last binding was found to fit in, kept here: the fast path then reads nothing of it.
     private int _lastRound;
     private int _round;
 
-    /// <summary>
-    /// Writes <paramref name="clip"/>'s members on <paramref name="root"/> at <paramref name="clipTime"/>. With
-    /// <paramref name="onlyIfMoved"/> a clip sampled last at this very time (one held at its end, or played at no
-    /// speed) is left as it stands: its pose is the one already written.
-    /// </summary>
-    public void Sample(AnimationClip clip, GameObject root, float clipTime, bool onlyIfMoved = false)
+    /// <summary>Writes <paramref name="clip"/>'s members on <paramref name="root"/> at <paramref name="clipTime"/>.</summary>
+    public void Sample(AnimationClip clip, GameObject root, float clipTime)
     {
         if (ReferenceEquals(_lastClip, clip) && _lastPlan!.Version == clip.Version && _lastRound == _round)
         {
-            if (onlyIfMoved && BitConverter.SingleToInt32Bits(clipTime) == BitConverter.SingleToInt32Bits(_lastTime)) return;
-            _lastTime = clipTime;
             _lastBinding!.Sample(_lastPlan, clipTime);
             return;
         }
@@ -40,7 +33,6 @@ internal sealed class ClipBindings
         _lastPlan = plan;
         _lastBinding = binding;
         _lastRound = _round;
-        _lastTime = clipTime;
         binding.Sample(plan, clipTime);
     }
 
