@@ -43,7 +43,10 @@ internal sealed class AnimatorParameters
         var index = _controller?.FindParameterIndex(hash) ?? -1;
         if (index < 0 && _controller is not null)
             Log.Warning($"Animator on '{owner}': controller '{_controller.Name}' has no parameter {what ?? hash.ToString()}.");
-        return index;
+        if (index < _count) return index;
+        // The animator holds values for the parameters its controller had when it started.
+        Log.Warning($"Animator on '{owner}': parameter {what ?? hash.ToString()} was added to '{_controller!.Name}' after the animator started; call Rebind to use it.");
+        return -1;
     }
 
     public AnimatorControllerParameterType TypeAt(int index) => _types[index];
