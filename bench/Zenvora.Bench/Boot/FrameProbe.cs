@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Zenvora.Engine.Core;
 
 namespace Zenvora.Bench.Boot;
 
@@ -36,6 +37,10 @@ internal static class FrameProbe
     {
         using var studio = crowd > 0 ? new FullStudio(crowd, FullStudio.FourDepts, 0) : new FullStudio(300, FullStudio.EveryDept, 4);
         studio.Runtime.RunFrames(WarmFrames);
+        // The animators' share, timed around their step in the animation phase.
+        var animators = new Stopwatch();
+        using var start = studio.Runtime.Hooks.Add(FramePhase.Animation, "Animators timed", animators.Start, order: -101);
+        using var stop = studio.Runtime.Hooks.Add(FramePhase.Animation, "Animators timed end", animators.Stop, order: -99);
         var watch = Stopwatch.StartNew();
         // Those who leave are replaced, so that a long run measures the crowd asked for, not one thinning out.
         for (var i = 0; i < frames; i++)
@@ -43,7 +48,8 @@ internal static class FrameProbe
             studio.TopUpCrowd();
             studio.Runtime.Step(FullStudio.Step);
         }
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} frames, {1:F3} ms a frame", frames, watch.Elapsed.TotalMilliseconds / frames));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} frames, {1:F3} ms a frame, animators {2:F3} ms", frames,
+            watch.Elapsed.TotalMilliseconds / frames, animators.Elapsed.TotalMilliseconds / frames));
     }
 
     private static void Measure(string name, int customers, string depts, int overflow)

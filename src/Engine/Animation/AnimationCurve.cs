@@ -91,6 +91,14 @@ public sealed class AnimationCurve
     /// <summary>The time of the last key (0 for an empty curve).</summary>
     public float EndTime => _keys.Length == 0 ? 0f : _keys[^1].Time;
 
+    /// <summary>The keys in time order, for samplers that search several curves of shared times at once.</summary>
+    internal Keyframe[] KeyArray => _keys;
+
+    /// <summary>Whether <see cref="Evaluate"/> answers <see cref="FlatValue"/> at any time.</summary>
+    internal bool IsFlat => _flat;
+
+    internal float FlatValue => _flatValue;
+
     public float Evaluate(float time)
     {
         if (_flat) return _flatValue;
@@ -98,8 +106,16 @@ public sealed class AnimationCurve
         if (keys.Length == 0) return 0f;
         if (time <= keys[0].Time) return keys[0].Value;
         if (time >= keys[^1].Time) return keys[^1].Value;
+        var hi = Segment(keys, time);
+        return Between(keys[hi - 1], keys[hi], time);
+    }
 
-        // Binary search for the segment [lo, lo + 1] holding the time.
+    /// <summary>
+    /// The key ending the segment that holds <paramref name="time"/>, which lies strictly inside the keys' span:
+    /// curves with equal key times share the answer.
+    /// </summary>
+    internal static int Segment(Keyframe[] keys, float time)
+    {
         int lo = 0, hi = keys.Length - 1;
         while (hi - lo > 1)
         {
@@ -107,8 +123,12 @@ public sealed class AnimationCurve
             if (keys[mid].Time <= time) lo = mid;
             else hi = mid;
         }
-        var a = keys[lo];
-        var b = keys[hi];
+        return hi;
+    }
+
+    /// <summary>The value at <paramref name="time"/> on the segment from key <paramref name="a"/> to key <paramref name="b"/>.</summary>
+    internal static float Between(in Keyframe a, in Keyframe b, float time)
+    {
         if (float.IsInfinity(a.OutTangent) || float.IsInfinity(b.InTangent)) return a.Value;
         // A flat segment holds its value exactly: the Hermite sum would wander by a rounding step from frame to
         // frame, so a held pose would never read as held.

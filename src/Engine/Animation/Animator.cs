@@ -223,8 +223,8 @@ public sealed class Animator : Behaviour, IFrameListMember
 
     private float SpeedFactor(AnimatorState state)
     {
-        if (state.SpeedParameter is null) return 1f;
-        var index = _controller?.FindParameterIndex(state.SpeedParameterHash) ?? -1;
+        if (state.SpeedParameter is null || _controller is null) return 1f;
+        var index = state.SpeedParameterIndex(_controller);
         return index >= 0 ? _parameters.GetFloat(index) : 1f;
     }
 
@@ -270,30 +270,27 @@ public sealed class Animator : Behaviour, IFrameListMember
             TryTransition(layer, state, before, layer.Current.NormalizedTime);
         }
         var shown = layer.InTransition ? layer.Next : layer.Current;
-        if (shown.State?.Clip is { } clip && !target.IsDestroyed)
+        // The animator goes with its object, so its own flag answers for the object's (and lies in memory at hand).
+        if (shown.State?.Clip is { } clip && !IsDestroyed)
             _bindings.Sample(clip, target, ClipEvents.ClipTime(clip, shown.Time));
     }
 
     private void TryTransition(AnimatorLayerPlayback layer, AnimatorState state, float before, float after)
     {
-        // Indexed, not foreach: enumerating the read-only lists would allocate on every step of every animator.
-        var any = layer.Layer.AnyStateTransitions;
-        for (var i = 0; i < any.Count; i++)
+        foreach (var t in layer.Layer.AnyStateSpan)
         {
-            var t = any[i];
-            if (!t.CanTransitionToSelf && t.Destination == state.Name) continue;
+            if (!t.CanTransitionToSelf && t.DestinationHash == state.NameHash && t.Destination == state.Name) continue;
             if (Fires(t, state, before, after)) { Begin(layer, t, state, anyState: true); return; }
         }
-        var own = state.Transitions;
-        for (var i = 0; i < own.Count; i++)
-            if (Fires(own[i], state, before, after)) { Begin(layer, own[i], state, anyState: false); return; }
+        foreach (var t in state.TransitionSpan)
+            if (Fires(t, state, before, after)) { Begin(layer, t, state, anyState: false); return; }
     }
 
     private bool Fires(AnimatorStateTransition t, AnimatorState source, float before, float after)
     {
-        if (!t.HasExitTime && t.Conditions.Count == 0) return false;
+        if (!t.HasExitTime && t.ConditionSpan.Length == 0) return false;
         if (t.HasExitTime && !PassedExitTime(t.ExitTime, source.Loops, before, after)) return false;
-        return _parameters.Check(t.Conditions);
+        return _parameters.Check(t);
     }
 
     private static bool PassedExitTime(float exitTime, bool loops, float before, float after)
@@ -304,13 +301,13 @@ public sealed class Animator : Behaviour, IFrameListMember
 
     private void Begin(AnimatorLayerPlayback layer, AnimatorStateTransition t, AnimatorState source, bool anyState)
     {
-        var destination = layer.Layer.FindState(StringToHash(t.Destination));
+        var destination = layer.Layer.FindState(t.DestinationHash);
         if (destination is null)
         {
             Log.Warning($"Animator on '{Name}': transition to missing state '{t.Destination}' in '{_controller?.Name}'.");
             return;
         }
-        _parameters.ConsumeTriggers(t.Conditions);
+        _parameters.ConsumeTriggers(t);
         if (t.Duration <= 0f)
         {
             layer.Enter(destination, 0);

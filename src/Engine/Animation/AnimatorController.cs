@@ -54,6 +54,8 @@ public sealed class AnimatorController : DataAsset
 
     public AnimatorState AddState(string name, AnimationClip? clip = null) => BaseLayer.AddState(name, clip);
 
+    internal int ParameterCountInternal => _parameters.Count;
+
     internal int FindParameterIndex(int hash)
     {
         for (var i = 0; i < _parameters.Count; i++)

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Zenvora.Engine.Animation;
 
 /// <summary>A layer of a controller: its states, the transitions from any state, and the state it starts in.</summary>
@@ -13,6 +15,9 @@ public sealed class AnimatorControllerLayer
     public IReadOnlyList<AnimatorState> States => _states;
 
     public IReadOnlyList<AnimatorStateTransition> AnyStateTransitions => _anyState;
+
+    /// <summary>The transitions from any state, for the animators' step (no interface walk).</summary>
+    internal ReadOnlySpan<AnimatorStateTransition> AnyStateSpan => CollectionsMarshal.AsSpan(_anyState);
 
     /// <summary>The state entered when the animator starts; the first state added unless set.</summary>
     public AnimatorState? DefaultState { get; set; }

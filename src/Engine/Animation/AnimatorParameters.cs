@@ -9,6 +9,9 @@ internal sealed class AnimatorParameters
     private float[] _floats = [];
     private int[] _ints = [];
     private bool[] _bools = [];
+    private AnimatorControllerParameterType[] _types = [];
+    // The parameters known since the last reset; one added to the controller later has no value here.
+    private int _count;
 
     public void Reset(AnimatorController? controller)
     {
@@ -21,13 +24,16 @@ internal sealed class AnimatorParameters
             _floats = new float[count];
             _ints = new int[count];
             _bools = new bool[count];
+            _types = new AnimatorControllerParameterType[count];
         }
+        _count = count;
         for (var i = 0; i < count; i++)
         {
             var p = controller!.Parameters[i];
             _floats[i] = p.DefaultFloat;
             _ints[i] = p.DefaultInt;
             _bools[i] = p.DefaultBool;
+            _types[i] = p.Type;
         }
     }
 
@@ -37,10 +43,13 @@ internal sealed class AnimatorParameters
         var index = _controller?.FindParameterIndex(hash) ?? -1;
         if (index < 0 && _controller is not null)
             Log.Warning($"Animator on '{owner}': controller '{_controller.Name}' has no parameter {what ?? hash.ToString()}.");
-        return index;
+        if (index < _count) return index;
+        // The animator holds values for the parameters its controller had when it started.
+        Log.Warning($"Animator on '{owner}': parameter {what ?? hash.ToString()} was added to '{_controller!.Name}' after the animator started; call Rebind to use it.");
+        return -1;
     }
 
-    public AnimatorControllerParameterType TypeAt(int index) => _controller!.Parameters[index].Type;
+    public AnimatorControllerParameterType TypeAt(int index) => _types[index];
 
     public float GetFloat(int index) => _floats[index];
 
@@ -54,16 +63,19 @@ internal sealed class AnimatorParameters
 
     public void SetBool(int index, bool value) => _bools[index] = value;
 
-    /// <summary>True when every condition holds; a condition on a missing parameter fails.</summary>
-    public bool Check(IReadOnlyList<AnimatorCondition> conditions)
+    /// <summary>True when every condition of <paramref name="transition"/> holds; a condition on a missing parameter fails.</summary>
+    public bool Check(AnimatorStateTransition transition)
     {
-        for (var i = 0; i < conditions.Count; i++)
+        var conditions = transition.ConditionSpan;
+        if (conditions.Length == 0) return true;
+        if (_controller is null) return false;
+        var indexes = transition.ParameterIndexes(_controller);
+        for (var i = 0; i < conditions.Length; i++)
         {
             var c = conditions[i];
-            var index = _controller?.FindParameterIndex(c.ParameterHash) ?? -1;
-            if (index < 0) return false;
-            var type = TypeAt(index);
-            var number = type == AnimatorControllerParameterType.Float ? _floats[index] : _ints[index];
+            var index = indexes[i];
+            if ((uint)index >= (uint)_count) return false;
+            var number = _types[index] == AnimatorControllerParameterType.Float ? _floats[index] : _ints[index];
             var holds = c.Mode switch
             {
                 AnimatorConditionMode.If => _bools[index],
@@ -80,14 +92,14 @@ internal sealed class AnimatorParameters
     }
 
     /// <summary>Clears the triggers a transition used, so one trigger fires one transition.</summary>
-    public void ConsumeTriggers(IReadOnlyList<AnimatorCondition> conditions)
+    public void ConsumeTriggers(AnimatorStateTransition transition)
     {
-        // By index: a foreach over the interface would box its enumerator at every transition.
-        for (var i = 0; i < conditions.Count; i++)
+        if (_controller is null) return;
+        var indexes = transition.ParameterIndexes(_controller);
+        for (var i = 0; i < indexes.Length; i++)
         {
-            var c = conditions[i];
-            var index = _controller?.FindParameterIndex(c.ParameterHash) ?? -1;
-            if (index >= 0 && TypeAt(index) == AnimatorControllerParameterType.Trigger) _bools[index] = false;
+            var index = indexes[i];
+            if ((uint)index < (uint)_count && _types[index] == AnimatorControllerParameterType.Trigger) _bools[index] = false;
         }
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Zenvora.Engine.Animation;
 
 /// <summary>A named state of a layer: a clip (or none) played at a speed, and the transitions out of it.</summary>
@@ -5,6 +7,10 @@ public sealed class AnimatorState
 {
     private readonly List<AnimatorStateTransition> _transitions = new();
     private string? _speedParameter;
+    // The speed parameter's index in the controller last asked about, good while its parameter count is unchanged.
+    private AnimatorController? _speedIndexedFor;
+    private int _speedIndexedParameters;
+    private int _speedIndex;
 
     internal AnimatorState(AnimatorControllerLayer layer, string name, AnimationClip? clip)
     {
@@ -34,12 +40,27 @@ public sealed class AnimatorState
             _speedParameter = value;
             // Hashed once here: a walking body looks its speed parameter up every frame.
             SpeedParameterHash = value is null ? 0 : Animator.StringToHash(value);
+            _speedIndexedFor = null;
         }
     }
 
     internal int SpeedParameterHash { get; private set; }
 
     public IReadOnlyList<AnimatorStateTransition> Transitions => _transitions;
+
+    /// <summary>The transitions out of the state, for the animators' step (no interface walk).</summary>
+    internal ReadOnlySpan<AnimatorStateTransition> TransitionSpan => CollectionsMarshal.AsSpan(_transitions);
+
+    /// <summary>The index of <see cref="SpeedParameter"/> in <paramref name="controller"/>; -1 when it has none.</summary>
+    internal int SpeedParameterIndex(AnimatorController controller)
+    {
+        if (_speedParameter is null) return -1;
+        if (ReferenceEquals(_speedIndexedFor, controller) && _speedIndexedParameters == controller.ParameterCountInternal) return _speedIndex;
+        _speedIndex = controller.FindParameterIndex(SpeedParameterHash);
+        _speedIndexedFor = controller;
+        _speedIndexedParameters = controller.ParameterCountInternal;
+        return _speedIndex;
+    }
 
     public AnimatorStateTransition AddTransition(string destination)
     {

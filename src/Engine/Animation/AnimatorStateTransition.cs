@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Zenvora.Engine.Animation;
 
 /// <summary>
@@ -9,14 +11,22 @@ namespace Zenvora.Engine.Animation;
 public sealed class AnimatorStateTransition
 {
     private readonly List<AnimatorCondition> _conditions = new();
+    // Each condition's parameter index in the controller last asked about. Parameters are only ever added, so the
+    // indexes hold while the controller, its parameter count and the conditions stay as they were.
+    private AnimatorController? _indexedFor;
+    private int _indexedParameters;
+    private int[] _indexes = [];
 
     public AnimatorStateTransition(string destination)
     {
         ArgumentException.ThrowIfNullOrEmpty(destination);
         Destination = destination;
+        DestinationHash = Animator.StringToHash(destination);
     }
 
     public string Destination { get; }
+
+    internal int DestinationHash { get; }
 
     /// <summary>Null gives "Source -> Destination" ("Any State -> Destination" for any-state transitions).</summary>
     public string? Name { get; set; }
@@ -31,6 +41,22 @@ public sealed class AnimatorStateTransition
     public bool CanTransitionToSelf { get; set; } = true;
 
     public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
+
+    /// <summary>The conditions, for the animators' step (no interface walk).</summary>
+    internal ReadOnlySpan<AnimatorCondition> ConditionSpan => CollectionsMarshal.AsSpan(_conditions);
+
+    /// <summary>The index in <paramref name="controller"/> of each condition's parameter (-1 where it has none).</summary>
+    internal ReadOnlySpan<int> ParameterIndexes(AnimatorController controller)
+    {
+        if (ReferenceEquals(_indexedFor, controller) && _indexedParameters == controller.ParameterCountInternal && _indexes.Length == _conditions.Count)
+            return _indexes;
+        var indexes = _indexes.Length == _conditions.Count ? _indexes : new int[_conditions.Count];
+        for (var i = 0; i < indexes.Length; i++) indexes[i] = controller.FindParameterIndex(_conditions[i].ParameterHash);
+        _indexes = indexes;
+        _indexedFor = controller;
+        _indexedParameters = controller.ParameterCountInternal;
+        return indexes;
+    }
 
     public AnimatorStateTransition When(AnimatorConditionMode mode, string parameter, float threshold = 0f)
     {

@@ -26,13 +26,11 @@ internal abstract class ChannelTarget
     private int FullMask { get; }
 
     /// <summary>Writes the member at <paramref name="time"/> from the channels in <paramref name="mask"/>.</summary>
-    public void Apply(ReadOnlySpan<AnimationCurve?> curves, int mask, float time)
+    public void Apply(ReadOnlySpan<AnimationCurve?> curves, int mask, bool sharedTimes, float time)
     {
         if (Target.IsDestroyed || Target.IsDestroying) return;
         mask &= FullMask;
-        var value = mask == FullMask ? default : Read();
-        for (var c = 0; c < Dimension; c++)
-            if ((mask & (1 << c)) != 0 && curves[c] is { } curve) value[c] = curve.Evaluate(time);
+        var value = ChannelSampler.Sample(curves, mask, sharedTimes, time, mask == FullMask ? default : Read());
         // A held pose writes the same values frame after frame; when the member still holds what the last write
         // left there, writing again would change nothing (and would only mark the hierarchy for a recompute).
         if (_written && SameBits(value, _lastValue) && StillHoldsLastWrite()) return;

@@ -15,14 +15,16 @@ internal sealed class ClipBindings
     private AnimationClip? _lastClip;
     private ClipPlan? _lastPlan;
     private LayoutBinding? _lastBinding;
+    // The check round the last binding was found to fit in, kept here: the fast path then reads nothing of it.
+    private int _lastRound;
     private int _round;
 
     /// <summary>Writes <paramref name="clip"/>'s members on <paramref name="root"/> at <paramref name="clipTime"/>.</summary>
     public void Sample(AnimationClip clip, GameObject root, float clipTime)
     {
-        if (ReferenceEquals(_lastClip, clip) && _lastPlan!.Version == clip.Version && _lastBinding!.CheckedRound == _round)
+        if (ReferenceEquals(_lastClip, clip) && _lastPlan!.Version == clip.Version && _lastRound == _round)
         {
-            _lastBinding.Sample(_lastPlan, clipTime);
+            _lastBinding!.Sample(_lastPlan, clipTime);
             return;
         }
         var plan = ClipPlan.For(clip);
@@ -30,6 +32,7 @@ internal sealed class ClipBindings
         _lastClip = clip;
         _lastPlan = plan;
         _lastBinding = binding;
+        _lastRound = _round;
         binding.Sample(plan, clipTime);
     }
 

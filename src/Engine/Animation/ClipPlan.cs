@@ -8,6 +8,11 @@ namespace Zenvora.Engine.Animation;
 /// </summary>
 internal sealed class ClipPlan
 {
+    // The key arrays each channel had when its member's shared times were last worked out (a curve given another
+    // key gets a new array), and the answer.
+    private readonly Keyframe[]?[] _keysSeen;
+    private readonly bool[] _sharedTimes;
+
     private ClipPlan(AnimationClip clip)
     {
         Version = clip.Version;
@@ -40,6 +45,8 @@ internal sealed class ClipPlan
         Curves = curves.ToArray();
         Masks = masks.ToArray();
         Layout = ClipLayoutEntry.Signature(Entries);
+        _keysSeen = new Keyframe[]?[Curves.Length];
+        _sharedTimes = new bool[Entries.Length];
     }
 
     public int Version { get; }
@@ -58,6 +65,23 @@ internal sealed class ClipPlan
 
     /// <summary>Whether the channels have been checked against a bound body (once per plan).</summary>
     public bool Checked { get; set; }
+
+    /// <summary>Whether the moving channels of member <paramref name="entry"/> share their key times, so one search serves them.</summary>
+    public bool SharesTimes(int entry)
+    {
+        var at = entry * 4;
+        var curves = Curves;
+        var seen = _keysSeen;
+        var fresh = true;
+        for (var c = at; c < at + 4; c++)
+        {
+            if (curves[c] is not { } curve || ReferenceEquals(curve.KeyArray, seen[c])) continue;
+            seen[c] = curve.KeyArray;
+            fresh = false;
+        }
+        if (!fresh) _sharedTimes[entry] = ChannelSampler.SharesTimes(curves.AsSpan(at, 4), Masks[entry]);
+        return _sharedTimes[entry];
+    }
 
     public static ClipPlan For(AnimationClip clip)
     {

@@ -9,14 +9,18 @@ namespace Zenvora.Engine.Animation;
 /// </summary>
 internal sealed class LayoutBinding
 {
+    // Per entry: the joint it moves, side by side for the sampling walk, or else the member it writes.
+    private readonly JointSlot[] _joints;
     private readonly ChannelTarget?[] _targets;
     // What each entry found (null: nothing at its path), to tell whether the hierarchy still fits the binding.
     private readonly EngineObject?[] _resolved;
 
-    private LayoutBinding(ChannelTarget?[] targets, EngineObject?[] resolved)
+    private LayoutBinding(int entries)
     {
-        _targets = targets;
-        _resolved = resolved;
+        // Made after the binding, so that the joints it samples every frame lie right behind it in memory.
+        _joints = new JointSlot[entries];
+        _targets = new ChannelTarget?[entries];
+        _resolved = new EngineObject?[entries];
     }
 
     /// <summary>The check round of the owning player in which this binding was last found to fit.</summary>
@@ -25,16 +29,19 @@ internal sealed class LayoutBinding
     public static LayoutBinding Bind(ClipPlan plan, AnimationClip clip, GameObject root)
     {
         var entries = plan.Entries;
-        var targets = new ChannelTarget?[entries.Length];
-        var resolved = new EngineObject?[entries.Length];
+        var binding = new LayoutBinding(entries.Length);
+        var joints = binding._joints;
+        var targets = binding._targets;
+        var resolved = binding._resolved;
         for (var i = 0; i < entries.Length; i++)
         {
             if (Resolve(entries[i], root) is not { } target) continue;
             resolved[i] = target;
+            if (target is Transform joint && JointSlot.TryCreate(joint, entries[i].Member, out joints[i])) continue;
             targets[i] = MemberAccess.CreateTarget(target, entries[i].Member, out var error);
             if (error is not null) ClipPlan.Warn(clip, FirstCurve(clip, entries[i]), error);
         }
-        return new LayoutBinding(targets, resolved);
+        return binding;
     }
 
     /// <summary>Reports, once per plan, the curves that name a channel their member does not have.</summary>
@@ -43,12 +50,13 @@ internal sealed class LayoutBinding
         plan.Checked = true;
         for (var i = 0; i < _targets.Length; i++)
         {
-            if (_targets[i] is not { } target) continue;
-            var beyond = plan.Masks[i] & ~((1 << target.Dimension) - 1);
+            var dimension = _joints[i].Joint is not null ? JointSlot.Dimension : _targets[i]?.Dimension ?? 0;
+            if (dimension == 0) continue;
+            var beyond = plan.Masks[i] & ~((1 << dimension) - 1);
             if (beyond == 0) continue;
             var entry = plan.Entries[i];
             ClipPlan.Warn(clip, FirstCurve(clip, entry),
-                $"'{entry.Member}' has {target.Dimension} channels; the clip drives channel {System.Numerics.BitOperations.TrailingZeroCount(beyond)}.");
+                $"'{entry.Member}' has {dimension} channels; the clip drives channel {System.Numerics.BitOperations.TrailingZeroCount(beyond)}.");
         }
     }
 
@@ -69,8 +77,26 @@ internal sealed class LayoutBinding
     {
         var curves = plan.Curves;
         var masks = plan.Masks;
-        for (var i = 0; i < _targets.Length; i++)
-            _targets[i]?.Apply(curves.AsSpan(i * 4, 4), masks[i], clipTime);
+        var joints = _joints;
+        var targets = _targets;
+        for (var i = 0; i < joints.Length; i++)
+            if (joints[i].Joint is not null) joints[i].Check();
+        // A member written through its accessor may have side effects (an object switched on runs its code): the
+        // joints after it are looked at again.
+        var recheck = false;
+        for (var i = 0; i < joints.Length; i++)
+        {
+            ref var joint = ref joints[i];
+            if (joint.Joint is not null)
+            {
+                joint.Apply(curves.AsSpan(i * 4, 4), masks[i], plan.SharesTimes(i), clipTime, recheck);
+            }
+            else if (targets[i] is { } target)
+            {
+                target.Apply(curves.AsSpan(i * 4, 4), masks[i], plan.SharesTimes(i), clipTime);
+                recheck = true;
+            }
+        }
     }
 
     private static EngineObject? Resolve(ClipLayoutEntry entry, GameObject root)

@@ -42,7 +42,6 @@ internal static class MemberAccess
             error = $"a game object only animates 'Active', not '{member}'.";
             return null;
         }
-        if (target is Transform transform && TransformChannelTarget.For(transform, member) is { } joint) return joint;
         var accessor = Cache.GetOrAdd((target.GetType(), member), static key => Build(key.Item1, key.Item2));
         if (accessor is not null) return accessor.Create(target);
         error = $"{target.GetType().Name} has no readable and writable member '{member}' of an animatable type.";

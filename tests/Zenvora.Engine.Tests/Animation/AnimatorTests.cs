@@ -285,4 +285,26 @@ public class AnimatorTests : RuntimeTestBase
         Assert.Equal(0, allocated);
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
     }
+
+    [Fact]
+    public void A_parameter_added_after_the_start_is_reported_and_serves_after_a_rebind()
+    {
+        var controller = AnimatorController.Create("late");
+        var a = controller.AddState("A", AnimationClip.Create("a", 1f, loop: true));
+        controller.AddState("B", AnimationClip.Create("b", 1f, loop: true));
+        a.AddTransition("B").When("go");
+        var (animator, _) = Make(controller);
+        Runtime.Step(Step);
+        controller.AddParameter("go", AnimatorControllerParameterType.Trigger);
+
+        animator.SetTrigger("go");
+        Runtime.Step(Step);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("A"));
+        Assert.Contains("after the animator started", Assert.Single(Warnings));
+
+        animator.Rebind();
+        animator.SetTrigger("go");
+        Runtime.Step(Step);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("B"));
+    }
 }
