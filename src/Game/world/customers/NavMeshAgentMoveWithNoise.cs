@@ -228,9 +228,11 @@ public sealed class NavMeshAgentMoveWithNoise : Behaviour
         var position = Transform.Position;
         if (NavMesh.SamplePosition(position, out var hit, SnapDistance, new NavMeshQueryFilter(agent.AgentTypeId, agent.AreaMask)))
         {
+            // All three axes: a customer left beside the mesh in depth would stay off it and never walk.
             var x = Mathf.Approximately(position.x, hit.Position.x) ? position.x : hit.Position.x;
             var y = Mathf.Approximately(position.y, hit.Position.y) ? position.y : hit.Position.y;
-            Transform.Position = new Vector3(x, y, position.z);
+            var z = Mathf.Approximately(position.z, hit.Position.z) ? position.z : hit.Position.z;
+            Transform.Position = new Vector3(x, y, z);
         }
         agent.Enabled = false;
         if (autoEnable) agent.Enabled = true;
