@@ -7,7 +7,8 @@ namespace Zenvora.Bench;
 /// Runs the benchmarks of every subsystem: `dotnet run -c Release --project bench/Zenvora.Bench -- --filter '*Frame*'`.
 /// With no arguments BenchmarkDotNet asks which to run; `--frames` prints the full studio's frame-by-frame figures;
 /// `-- balance` plays the game instead (see tools/balance.sh); `-- --write-full-save DIR` writes the save of a full
-/// first studio into DIR (for the window's drawing measure, tools/draw-bench.sh).
+/// first studio into DIR (for the window's drawing measure, tools/draw-bench.sh); `--worst N` splits the worst of N
+/// whole-game frames by phase; `--patience [M]` counts the customers who leave early in a few studios.
 /// </summary>
 public static class Program
 {
@@ -23,6 +24,16 @@ public static class Program
         {
             var inv = System.Globalization.CultureInfo.InvariantCulture;
             Boot.FrameProbe.Steady(args.Length > 1 ? int.Parse(args[1], inv) : 20000, args.Length > 2 ? int.Parse(args[2], inv) : 0);
+            return 0;
+        }
+        if (args is ["--patience", ..])
+        {
+            Boot.EarlyLeavers.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20);
+            return 0;
+        }
+        if (args is ["--worst", ..])
+        {
+            Boot.WorstFrames.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 6000);
             return 0;
         }
         if (args is ["--allocations", ..])

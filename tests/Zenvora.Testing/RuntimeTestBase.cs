@@ -20,10 +20,13 @@ public abstract class RuntimeTestBase : IDisposable
         Log.ConsoleEnabled = false;
         Log.ClearListeners();
         Log.MessageReceived += OnLog;
-        Runtime = new Runtime(new RuntimeOptions { PersistentDataPath = DataDir, Clock = Clock, Seed = 1 });
+        Runtime = new Runtime(new RuntimeOptions { PersistentDataPath = DataDir, Clock = Clock, Seed = 1, BackgroundWrites = WritesInBackground });
     }
 
     protected Runtime Runtime { get; }
+
+    /// <summary>Whether the runtime writes files on its writer thread, as the game's host does; off, they are written in the call.</summary>
+    protected virtual bool WritesInBackground => false;
 
     protected FakeTimeProvider Clock { get; }
 

@@ -16,7 +16,8 @@ namespace Zenvora.Bench.Boot;
 /// </summary>
 internal static class FrameProbe
 {
-    private const int WarmFrames = 300;
+    // A minute of play first: the pools, the bindings and the code the first classes and payments use are then made.
+    private const int WarmFrames = 3600;
     private const int SteadyFrames = 1200;
     private const int Drops = 40;
     private const int Rebuilds = 6;

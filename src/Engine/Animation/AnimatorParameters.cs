@@ -5,6 +5,7 @@ namespace Zenvora.Engine.Animation;
 /// <summary>The parameter values of one animator, indexed like its controller's parameters.</summary>
 internal sealed class AnimatorParameters
 {
+    private const int TypicalCount = 16;
     private AnimatorController? _controller;
     private float[] _floats = [];
     private int[] _ints = [];
@@ -21,10 +22,12 @@ internal sealed class AnimatorParameters
         // switch between controllers of a few more or fewer parameters all the time.
         if (_floats.Length < count)
         {
-            _floats = new float[count];
-            _ints = new int[count];
-            _bools = new bool[count];
-            _types = new AnimatorControllerParameterType[count];
+            // Room for a few more from the start, so a body's first switch to a richer controller in play makes nothing.
+            var room = Math.Max(count, TypicalCount);
+            _floats = new float[room];
+            _ints = new int[room];
+            _bools = new bool[room];
+            _types = new AnimatorControllerParameterType[room];
         }
         _count = count;
         for (var i = 0; i < count; i++)

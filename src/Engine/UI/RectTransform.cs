@@ -106,9 +106,9 @@ public sealed class RectTransform : Component
     /// Sets the anchored position as <see cref="AnchoredPosition"/> does, but once laid out with no layout of the whole
     /// UI known to be pending it does not first walk the whole UI (only root canvases changed inside are laid out): a
     /// change the walk would find later leads to a layout, which places the element again from this value.
-    /// World-pinned elements move every frame and pass here.
+    /// World-pinned elements move every frame and pass here, and so do elements a tween moves.
     /// </summary>
-    internal void PlaceAnchored(Vector2 value) => PlaceAnchored(value, ParentRect, UiSystem.Peek(GameObject.Runtime));
+    public void PlaceAnchored(Vector2 value) => PlaceAnchored(value, ParentRect, UiSystem.Peek(GameObject.Runtime));
 
     /// <summary>
     /// <see cref="PlaceAnchored(Vector2)"/> with the parent's rectangle and the UI already looked up by the caller. An
@@ -246,8 +246,9 @@ public sealed class RectTransform : Component
         // No walk or layout changes a rectangle that no layout can reach (under a hidden view's disabled canvas);
         // reading one, as a hidden scroll view does every frame, would otherwise run both for nothing.
         if (!ui.CanReach(this)) return;
-        if (!_laidOut) ui.MarkLayoutDirty();
-        ui.EnsureLayout();
+        // Never laid out: its own root canvas is laid out (or the whole interface when it hangs under a nested one).
+        if (!_laidOut) ui.MarkLayoutDirty(Transform);
+        ui.EnsureRectangles();
     }
 
     internal Vector2 AnchorSpan() => new(RefSpan.x * (_anchorMax.x - _anchorMin.x), RefSpan.y * (_anchorMax.y - _anchorMin.y));

@@ -102,6 +102,25 @@ public sealed partial class UiSystem
         ComputeClips();
     }
 
+    /// <summary>
+    /// Runs the pending layouts a rectangle read needs. The walk of every canvas runs first only when the screen has
+    /// changed size since the last one (the walk is what notices it): a label popped up mid-frame needs its own root
+    /// laid out, not a visit of every canvas of the crowd.
+    /// </summary>
+    internal void EnsureRectangles()
+    {
+        if (_layoutRunning) return;
+        if (_walkedFrame != _runtime.Time.FrameCount && (_lastWidth != ScreenWidth || _lastHeight != ScreenHeight))
+        {
+            Refresh();
+            return;
+        }
+        LayOutChangedRoots();
+    }
+
+    /// <summary>The canvases were walked in the current frame.</summary>
+    internal bool WalkedThisFrame => _walkedFrame == _runtime.Time.FrameCount;
+
     /// <summary>A change asked for a layout of every canvas that has not run yet.</summary>
     internal bool HasLayoutPending => _layoutDirty;
 

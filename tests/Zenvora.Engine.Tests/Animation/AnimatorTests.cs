@@ -287,6 +287,25 @@ public class AnimatorTests : RuntimeTestBase
     }
 
     [Fact]
+    public void Switching_to_a_controller_of_more_parameters_and_back_allocates_nothing()
+    {
+        var walk = ViewController();
+        var pose = AnimatorController.Create("pose");
+        pose.AddState("Hold", AnimationClip.Create("hold", 1f, loop: true));
+        for (var i = 0; i < 8; i++) pose.AddParameter($"p{i}", AnimatorControllerParameterType.Float);
+        var (animator, _) = Make(walk);
+        Runtime.Step(Step);
+        // The first switch after the start, as a body's first class: both controllers are already bound to it.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        animator.Controller = pose;
+        animator.Controller = walk;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(walk.Parameters.Count, animator.ParameterCount);
+    }
+
+    [Fact]
     public void A_parameter_added_after_the_start_is_reported_and_serves_after_a_rebind()
     {
         var controller = AnimatorController.Create("late");

@@ -133,6 +133,20 @@ public class EasyPoolTests : RuntimeTestBase
     }
 
     [Fact]
+    public void Returning_every_object_a_pool_has_made_allocates_nothing()
+    {
+        NewPool();
+        var car = Car();
+        // Made one by one, each while the others are out: the idle lists meet a new high at every return.
+        var cars = Enumerable.Range(0, 100).Select(_ => EasyPool.Get(car)!).ToArray();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var go in cars) EasyPool.Return(go);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, bytes);
+        Assert.Same(cars[0], EasyPool.Get(car));
+    }
+
+    [Fact]
     public void An_object_returned_twice_is_queued_once()
     {
         NewPool();

@@ -27,6 +27,23 @@ public sealed partial class EasyPool
         // Mirrors the queue so an object is never queued twice.
         internal readonly HashSet<GameObject> Idle = new();
 
+        // How many objects this pool has made, and how many its idle lists have room for.
+        private int _made;
+        private int _room;
+
+        /// <summary>
+        /// Takes a newly made object into the pool, with room for every object it has made to be idle at once, so
+        /// that a return never grows the idle lists while the game plays.
+        /// </summary>
+        internal void Adopt(GameObject go)
+        {
+            map[go] = this;
+            if (++_made <= _room) return;
+            _room = Math.Max(_made, _room * 2);
+            Idle.EnsureCapacity(_room);
+            lstPrefab.EnsureCapacity(_room);
+        }
+
         /// <summary>The front idle object that is still alive, dropping destroyed ones on the way; null when none is left.</summary>
         internal GameObject? PeekLive()
         {

@@ -132,7 +132,7 @@ public sealed partial class EasyPool : Behaviour
             for (var i = 0; i < pool.prewarm; i++)
             {
                 var go = pool.prefab.Instantiate(pool.defaultParent);
-                map[go] = pool;
+                pool.Adopt(go);
                 GoBack(pool, go);
                 yield return null;
             }
@@ -161,7 +161,7 @@ public sealed partial class EasyPool : Behaviour
                 return null;
             }
             go = pool.prefab.Instantiate(parent);
-            map[go] = pool;
+            pool.Adopt(go);
             GoBack(pool, go);
         }
         pool.lstPrefab.Dequeue();

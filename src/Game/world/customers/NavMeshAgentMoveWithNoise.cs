@@ -16,13 +16,15 @@ public sealed class NavMeshAgentMoveWithNoise : Behaviour
     private const float AnyDistance = 1000f;
     private const float SnapDistance = 3f;
     private const int MaxCorners = 64;
+    // Room for the corners of a long bent walk across the studio, so a walk's queue never grows while the crowd plays.
+    private const int TypicalWalkCorners = 48;
 
     // No target is ever here, so the first walk of a visit always starts.
     private static readonly Vector3 NoDestination = new(float.MaxValue, float.MaxValue, float.MaxValue);
 
     public NavMeshAgent? agent;
-    public readonly Queue<Vector3> generatedPath = new();
-    public readonly List<Vector3> arrPathNoise = new();
+    public readonly Queue<Vector3> generatedPath = new(TypicalWalkCorners);
+    public readonly List<Vector3> arrPathNoise = new(TypicalWalkCorners);
     public Vector3 lastDestination;
     public float angleTuningMin = 20f;
     public float angleTuningMax = 50f;
@@ -228,9 +230,11 @@ public sealed class NavMeshAgentMoveWithNoise : Behaviour
         var position = Transform.Position;
         if (NavMesh.SamplePosition(position, out var hit, SnapDistance, new NavMeshQueryFilter(agent.AgentTypeId, agent.AreaMask)))
         {
+            // All three axes: a customer left beside the mesh in depth would stay off it and never walk.
             var x = Mathf.Approximately(position.x, hit.Position.x) ? position.x : hit.Position.x;
             var y = Mathf.Approximately(position.y, hit.Position.y) ? position.y : hit.Position.y;
-            Transform.Position = new Vector3(x, y, position.z);
+            var z = Mathf.Approximately(position.z, hit.Position.z) ? position.z : hit.Position.z;
+            Transform.Position = new Vector3(x, y, z);
         }
         agent.Enabled = false;
         if (autoEnable) agent.Enabled = true;

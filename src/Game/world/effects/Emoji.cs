@@ -58,7 +58,7 @@ public sealed class Emoji : Behaviour
             animator.Enabled = true;
             if (animator.HasController) animator.Play(AnimHash.emojiShow, 0, 0f);
         }
-        _idAsyncCall = CallId();
+        _idAsyncCall = CallId(GameObject.Name);
         // Kept delegate and id, unheld call: bubbles pop over customers all the time.
         Async.CallUnheld(_endOfDuration ??= EndOfDuration, duration, _idAsyncCall);
     }
@@ -69,10 +69,18 @@ public sealed class Emoji : Behaviour
     private readonly string[] _callIds = new string[CallIdsKept];
     private const int CallIdsKept = 4;
 
-    /// <summary>"{name}_{transform id}", made once for each name the bubble has had.</summary>
-    private string CallId()
+    protected override void Awake()
     {
-        var name = GameObject.Name;
+        // The ids of the three kinds are made with the bubble, not at its first show of each kind in play.
+        if (EmojiControl.instance is not { } control) return;
+        CallId(control.prefixHappyEmoji);
+        CallId(control.prefixAngryEmoji);
+        CallId(control.prefixTiredEmoji);
+    }
+
+    /// <summary>"{name}_{transform id}", made once for each name the bubble has had.</summary>
+    private string CallId(string name)
+    {
         for (var i = 0; i < CallIdsKept; i++)
         {
             if (ReferenceEquals(_callIdNames[i], name)) return _callIds[i];

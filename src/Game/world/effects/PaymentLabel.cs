@@ -52,7 +52,8 @@ public sealed class PaymentLabel : Behaviour
 
     private void Place(float t)
     {
-        if (rise is not null) rise.AnchoredPosition = new Vector2(0f, riseHeight * Easing.Evaluate(Ease.OutCubic, t));
+        // Placed without a walk of the whole interface: a label pops up at every payment and climbs every frame.
+        if (rise is not null) rise.PlaceAnchored(new Vector2(0f, riseHeight * Easing.Evaluate(Ease.OutCubic, t)));
         if (fade is not null) fade.Alpha = t <= 1f - FadeShare ? 1f : (1f - t) / FadeShare;
     }
 

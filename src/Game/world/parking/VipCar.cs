@@ -20,7 +20,7 @@ public sealed class VipCar : Car
     private bool _leaving;
     private bool _listeningLeave;
     private Action? _triggerLeave;
-    private Action? _drivenIn, _outToPath, _drivenOut;
+    private Action? _drivenIn, _atPlace, _outToPath, _drivenOut;
 
     /// <summary>Keeps the leave event and listens to it with <see cref="SetStatusVipCarMoveOut"/> (held once).</summary>
     public void RegistryEventCarLeave(VEvent? evt)
@@ -37,14 +37,14 @@ public sealed class VipCar : Car
         _leaving = false;
         base.Active();
         UpdateStatus(CarStatus.MoveIn);
-        PlayCurvy(slotControl?.moveInPath, _drivenIn ??= () => PlayCurvy(slotControl?.moveInVipPath, () => UpdateStatus(CarStatus.Parked)));
+        PlayCurvy(slotControl?.moveInPath, _drivenIn ??= () => PlayCurvy(slotControl?.moveInVipPath, _atPlace ??= () => UpdateStatus(CarStatus.Parked)));
     }
 
     public override void Parked()
     {
         base.Parked();
         AnalyticSystem.LogEvent("reward_vipcar_show");
-        Async.Call(_triggerLeave ??= () => VUtils.SafeTrigger(_eventVipCarLetMoveOut), timeCarLeave, AsyncVipCarLeaveId);
+        Async.CallUnheld(_triggerLeave ??= () => VUtils.SafeTrigger(_eventVipCarLetMoveOut), timeCarLeave, AsyncVipCarLeaveId);
     }
 
     /// <summary>Drives away; a second call in the same stay (the timer and the pop-up both fired) does nothing.</summary>

@@ -1,8 +1,11 @@
 namespace Zenvora.Game.World.Queue;
 
-/// <summary>The new place of a customer that was overtaken in a line; it takes it before it asks its line again.</summary>
+/// <summary>
+/// The new place of a customer that was overtaken in a line; it takes it before it asks its line again. A value,
+/// so that handing one out in a busy line makes nothing.
+/// </summary>
 [Serializable]
-public sealed class TempTicket
+public struct TempTicket
 {
     public int ticket;
 

@@ -1,4 +1,5 @@
 using Zenvora.Engine;
+using Zenvora.Engine.Navigation;
 using Zenvora.Game.Core;
 using Zenvora.Game.Data;
 using Zenvora.Game.World.Customers;
@@ -71,6 +72,30 @@ public sealed class CustomerMendTests : CustomerTestBase
         World.RunFrames(2);
         Assert.True(cus.WalkEnded);
         Assert.True(cus.WalkFailed);
+    }
+
+    [Fact]
+    public void The_snap_onto_the_mesh_moves_a_customer_beside_it_in_depth_too()
+    {
+        Boot();
+        var cus = Spawn();
+        var mover = cus.navMeshAgentMoveWithNoise!;
+        var filter = new NavMeshQueryFilter(cus.m_agent!.AgentTypeId, cus.m_agent.AreaMask);
+        // The door is on the mesh; step out from it in depth until the nearest mesh point lies behind.
+        var door = Customers.GetDoorMarket();
+        Assert.True(NavMesh.SamplePosition(door, out var onMesh, 3f, filter));
+        var beside = onMesh.Position;
+        NavMeshHit hit = default;
+        for (var step = 0.25f; step < 20f; step += 0.25f)
+        {
+            beside = onMesh.Position + new Vector3(0f, 0f, -step);
+            if (NavMesh.SamplePosition(beside, out hit, 3f, filter) && Math.Abs(hit.Position.z - beside.z) > 0.5f) break;
+        }
+        Assert.True(Math.Abs(hit.Position.z - beside.z) > 0.5f, "no point beside the mesh in depth near the door");
+        cus.Transform.Position = beside;
+        // Snapped with the agent left off, so only the snap can have moved it.
+        mover.MakeAgentOnNavMesh(false);
+        Assert.Equal(hit.Position, cus.Transform.Position);
     }
 
     [Fact]

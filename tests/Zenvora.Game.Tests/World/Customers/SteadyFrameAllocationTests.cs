@@ -1,4 +1,5 @@
 using Zenvora.Engine.Storage;
+using Zenvora.Game.App;
 using Zenvora.Game.Core;
 using Zenvora.Game.Data;
 using Zenvora.Game.Variables;
@@ -9,7 +10,8 @@ namespace Zenvora.Game.Tests.World.Customers;
 /// <summary>
 /// A full studio in steady play allocates nothing a frame: once the crowd has settled into its classes and lines,
 /// the trees, the agents, the class counters over the mats and the screens' per-frame figures run on what they
-/// have; a busy one allocates only what is named below. Bytes are counted on the thread, not timed.
+/// have; a busy one, with customers paying, leaving and coming from the pools, allocates nothing either. Bytes are
+/// counted on the frame's thread, not timed.
 /// </summary>
 public sealed class SteadyFrameAllocationTests : CustomerTestBase
 {
@@ -48,16 +50,11 @@ public sealed class SteadyFrameAllocationTests : CustomerTestBase
         Assert.True(bytes == 0, $"300 steady frames allocated {bytes} bytes");
     }
 
-    /// <summary>
-    /// What a busy studio still allocates per frame once warm (customers paying, counters rolling, bubbles and puffs
-    /// popping, customers leaving and new ones taken from the pools) is held under a small bound: the save written
-    /// after payments makes its file stream and handle for each write (160 B a write), and about 7 B a frame more
-    /// goes with the arrivals and departures.
-    /// </summary>
-    private const double BusyBytesPerFrame = 12;
+    // Saves are written on the writer thread, as in the game: the frame only hands over the bytes.
+    protected override bool WritesInBackground => true;
 
     [Fact]
-    public void Busy_frames_allocate_little_beyond_the_files_of_the_saves()
+    public void Busy_frames_allocate_nothing_on_the_frames_thread()
     {
         BootWith(FourDepts, ThreeCounters, lockerLevel: 8, parkingLevel: 10, advertising: 10);
         World.RunFor(20);
@@ -80,6 +77,8 @@ public sealed class SteadyFrameAllocationTests : CustomerTestBase
                 World.Step(step);
             }
         }
+        // The host's own analytics, which writes the balance from its characters; the tests' recorder keeps every call.
+        AnalyticsServices.Analytics = Sdk.Inner;
         // Twenty minutes of play fill the pools, the bindings and the kept texts.
         Play(6000, 0.2f);
         Play(120, 1f / 60f);
@@ -87,7 +86,7 @@ public sealed class SteadyFrameAllocationTests : CustomerTestBase
         var saves = 0;
         FileWrites.Opener = (path, mode) =>
         {
-            saves++;
+            Interlocked.Increment(ref saves);
             return new FileStream(path, mode, FileAccess.Write, FileShare.Read, bufferSize: 0);
         };
         var money = ApiSystem.ExecuteOr(UserInfo.CMD_GetUserMoney, 0d);
@@ -102,13 +101,12 @@ public sealed class SteadyFrameAllocationTests : CustomerTestBase
         }
         finally
         {
+            World.Writes.Flush();
             FileWrites.Opener = null;
         }
 
         Assert.True(ApiSystem.ExecuteOr(UserInfo.CMD_GetUserMoney, 0d) > money, "nobody paid");
         Assert.True(saves > 0 && arrivals > 0, $"{saves} saves and {arrivals} arrivals: the studio was not busy");
-        var perFrame = bytes / (double)frames;
-        Assert.True(perFrame <= BusyBytesPerFrame,
-            $"{frames} busy frames allocated {bytes} bytes ({perFrame:F0} B a frame) with {saves} saves and {arrivals} arrivals");
+        Assert.True(bytes == 0, $"{frames} busy frames allocated {bytes} bytes with {saves} saves and {arrivals} arrivals");
     }
 }

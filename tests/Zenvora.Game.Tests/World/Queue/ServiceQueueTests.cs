@@ -85,7 +85,7 @@ public class ServiceQueueTests : RuntimeTestBase
         Assert.Equal(after, q.Places);
         Assert.Equal(ticketAfter, t);
         Assert.Equal(moved ? QueueFixture.At("Wait", t - 3) : Vector3.Zero, at);
-        Assert.Equal(temp, string.Join(",", q.Customers.Values.Where(c => c.tempTicket is not null).Select(c => $"{c.Id}:{c.tempTicket!.ticket}")));
+        Assert.Equal(temp, string.Join(",", q.Customers.Values.Where(c => c.tempTicket is not null).Select(c => $"{c.Id}:{c.tempTicket!.Value.ticket}")));
     }
 
     [Fact]

@@ -101,7 +101,7 @@ public class LockerRoomTests : ServicePointTestBase
         t = 1;
         Assert.True(room.ReCheckTicketOrdinalNumber(2, ref t, out _));
         Assert.Equal([2, 1, 3], room.arrIdServeCustomer);
-        Assert.Equal(1, _customers[1].tempTicket!.ticket);
+        Assert.Equal(1, _customers[1].tempTicket!.Value.ticket);
 
         var tag = -1;
         t = 0;
