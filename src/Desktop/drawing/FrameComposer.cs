@@ -62,6 +62,9 @@ internal sealed class FrameComposer : IDisposable
             _world.Draw(in view, _list, target.Texture.Width, target.Texture.Height);
             _particles.DrawWorld(in view, target.Texture.Width, target.Texture.Height);
             Rl.Raylib.EndTextureMode();
+            // The driver's threads start filling this camera's pixels while the main thread goes on to the next
+            // camera and the UI, instead of all of the frame's at the end.
+            GlFlush.Now();
         }
         Rl.Raylib.BeginTextureMode(_frame);
         DrawCanvases();
