@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using Zenvora.Engine.Core;
+
+namespace Zenvora.Desktop;
+
+/// <summary>
+/// With --phase-times, where the window's frame goes: each mark closes the part of the frame that the mark before
+/// it opened (a phase of the simulation, the draw list, the world, the UI, the swap...), and the parts' times are
+/// logged at the end as the frame times are. Off, a mark costs one test of a flag.
+/// </summary>
+internal static class FrameSplit
+{
+    /// <summary>The line's start in the log, one line per part.</summary>
+    public const string Prefix = "Frame part ";
+
+    private static readonly Dictionary<string, FrameTimes> Parts = new(StringComparer.Ordinal);
+    private static string? _open;
+    private static long _openedAt;
+
+    public static bool Enabled { get; private set; }
+
+    /// <summary>True while the frames are those to report (the start-up's are not).</summary>
+    public static bool Recording { get; set; }
+
+    /// <summary>Starts splitting <paramref name="runtime"/>'s frames: a mark opens each phase of the simulation.</summary>
+    public static IDisposable? Start(Runtime runtime)
+    {
+        Enabled = true;
+        Recording = false;
+        Parts.Clear();
+        _open = null;
+        var hooks = new List<IDisposable>();
+        foreach (var phase in Enum.GetValues<FramePhase>())
+        {
+            var name = "step " + phase.ToString().ToLowerInvariant();
+            hooks.Add(runtime.Hooks.Add(phase, "Frame split", () => Mark(name), int.MinValue));
+        }
+        return new Stop(hooks);
+    }
+
+    /// <summary>Closes the open part and opens <paramref name="part"/>.</summary>
+    public static void Mark(string part)
+    {
+        if (!Enabled) return;
+        var now = Stopwatch.GetTimestamp();
+        if (_open is not null && Recording) Add(_open, Stopwatch.GetElapsedTime(_openedAt, now).TotalMilliseconds);
+        _open = part;
+        _openedAt = now;
+    }
+
+    /// <summary>Closes the open part at the end of a frame.</summary>
+    public static void EndFrame()
+    {
+        Mark("");
+        _open = null;
+    }
+
+    /// <summary>"NAME: p50 … over N frames", one line per part, by name.</summary>
+    public static IEnumerable<string> Lines() =>
+        Parts.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"{Prefix}{p.Key}: {p.Value.Summary(skip: 0)}");
+
+    private static void Add(string part, double milliseconds)
+    {
+        if (!Parts.TryGetValue(part, out var times)) Parts.Add(part, times = new FrameTimes());
+        times.Add(milliseconds);
+    }
+
+    private sealed class Stop(List<IDisposable> hooks) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var hook in hooks) hook.Dispose();
+            Enabled = false;
+            _open = null;
+        }
+    }
+}
