@@ -9,7 +9,13 @@ public sealed class FrameSplitTests : RuntimeTestBase
     public void Each_mark_closes_a_part_and_only_the_frames_after_the_start_up_count()
     {
         using var split = FrameSplit.Start(Runtime);
-        using var drawing = Runtime.Hooks.Add(FramePhase.Draw, "drawing", () => FrameSplit.Mark("world"));
+        using var drawing = Runtime.Hooks.Add(FramePhase.Draw, "drawing", () =>
+        {
+            // Two cameras' passes: one part of the frame.
+            FrameSplit.Mark("world");
+            FrameSplit.Mark("ui");
+            FrameSplit.Mark("world");
+        });
         void Frame()
         {
             Runtime.Step();
@@ -22,7 +28,7 @@ public sealed class FrameSplitTests : RuntimeTestBase
 
         var lines = FrameSplit.Lines().ToList();
         Assert.Contains(lines, l => l.StartsWith($"{FrameSplit.Prefix}step update: p50 ", StringComparison.Ordinal) && l.EndsWith(" over 3 frames", StringComparison.Ordinal));
-        // The world part runs from the mark in the draw phase to the next phase's.
+        // The world part runs from its marks to the next ones, added up over the frame.
         Assert.Contains(lines, l => l.StartsWith($"{FrameSplit.Prefix}world: ", StringComparison.Ordinal) && l.EndsWith(" over 3 frames", StringComparison.Ordinal));
         Assert.DoesNotContain(lines, l => l.StartsWith($"{FrameSplit.Prefix}: ", StringComparison.Ordinal));
     }
