@@ -18,6 +18,9 @@ internal sealed class FrameTimes
 
     public void End() => _milliseconds.Add(Stopwatch.GetElapsedTime(_start).TotalMilliseconds);
 
+    /// <summary>Adds a time measured elsewhere.</summary>
+    public void Add(double milliseconds) => _milliseconds.Add(milliseconds);
+
     /// <summary>Forgets the frames so far (the start-up's, which are not the frames of play).</summary>
     public void Clear() => _milliseconds.Clear();
 

@@ -16,6 +16,7 @@ internal sealed class HostOptions
           --script FILE       play FILE's input commands and screenshots, then quit (see the README)
           --shots DIR         where the script's screenshots go (default: the current folder)
           --uncapped          draw as fast as possible instead of 60 frames per second (to measure frame time)
+          --phase-times       also log how long each part of the window's frame took (simulation phases, draw list, world, UI, swap)
           --help              show this text
         """;
 
@@ -40,11 +41,13 @@ internal sealed class HostOptions
 
     public bool Uncapped { get; private init; }
 
+    public bool PhaseTimes { get; private init; }
+
     /// <summary>Parses the arguments; on a mistake answers null and a message naming the argument.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        bool headless = false, help = false, uncapped = false;
+        bool headless = false, help = false, uncapped = false, phaseTimes = false;
         int? frames = null;
         double? seconds = null;
         string? screenshot = null, dataDir = null, fixture = null, shots = null;
@@ -59,6 +62,9 @@ internal sealed class HostOptions
                     break;
                 case "--uncapped":
                     uncapped = true;
+                    break;
+                case "--phase-times":
+                    phaseTimes = true;
                     break;
                 case "--help" or "-h":
                     help = true;
@@ -100,6 +106,7 @@ internal sealed class HostOptions
         }
         if (frames is not null && seconds is not null) return Fail("Give --frames or --seconds, not both.", out error);
         if (headless && screenshot is not null) return Fail("--screenshot needs a window; it cannot be used with --headless.", out error);
+        if (headless && phaseTimes) return Fail("--phase-times splits the window's frame; it cannot be used with --headless.", out error);
         if (shots is not null && script is null) return Fail("--shots names where a script's screenshots go; it needs --script.", out error);
         return new HostOptions
         {
@@ -108,6 +115,7 @@ internal sealed class HostOptions
             Headless = headless,
             Help = help,
             Uncapped = uncapped,
+            PhaseTimes = phaseTimes,
             Frames = frames,
             Seconds = seconds,
             ScreenshotPath = screenshot,

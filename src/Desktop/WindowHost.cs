@@ -70,10 +70,12 @@ internal static class WindowHost
         var drew = false;
         void Draw()
         {
+            FrameSplit.Mark("swap");
             Rl.Raylib.BeginDrawing();
             if (composer.HasFrame) composer.Present(Rl.Raylib.GetScreenWidth(), Rl.Raylib.GetScreenHeight());
             Rl.Raylib.EndDrawing();
             composer.Compose();
+            FrameSplit.Mark("after drawing");
             drew = true;
         }
         using var drawing = runtime.Hooks.Add(FramePhase.Draw, "Host drawing", Draw);
@@ -91,6 +93,7 @@ internal static class WindowHost
         // Until the game is ready its frames are not held to 60 a second: the start-up takes its steps one a frame,
         // so they end as soon as their work allows (the loading screen is simply drawn more often meanwhile).
         var ready = milestones.IsGameReady;
+        using var split = options.PhaseTimes ? FrameSplit.Start(runtime) : null;
         Rl.Raylib.SetTargetFPS(ready && !options.Uncapped ? HostLoop.FramesPerSecond : 0);
         while (runtime.Application.IsPlaying)
         {
@@ -119,6 +122,7 @@ internal static class WindowHost
             }
             // With the 60 fps cap this includes the wait for the next frame; --uncapped measures the work alone.
             times.End();
+            FrameSplit.EndFrame();
             if (!stepped) continue;
             milestones.AfterFrame();
             if (!ready && milestones.IsGameReady)
@@ -127,11 +131,13 @@ internal static class WindowHost
                 if (!options.Uncapped) Rl.Raylib.SetTargetFPS(HostLoop.FramesPerSecond);
                 // The figures are those of play: the start-up's frames (loading screen, first uploads) are not.
                 times.Clear();
+                FrameSplit.Recording = true;
             }
             if (script?.TakeShot() is { } shot && !composer.SavePng(HostLoop.ShotPath(options, shot))) shotsFailed = true;
         }
         var after = GameBoot.ReadySignal(options.Fixture) is null ? "" : " after the game was ready";
         Log.Info($"{FrameTimes.Prefix}{times.Summary()}{after}{(options.Uncapped ? "" : " (capped at 60 fps)")}.");
+        if (options.PhaseTimes) foreach (var line in FrameSplit.Lines()) Log.Info(line);
         ScreenCapture.Provider = null;
         if (options.ScreenshotPath is { } path && !composer.SavePng(path)) return 1;
         return shotsFailed ? 1 : 0;

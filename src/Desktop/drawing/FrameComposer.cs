@@ -48,8 +48,10 @@ internal sealed class FrameComposer : IDisposable
     /// <summary>The draw phase: prepares the draw list and draws the whole frame offscreen.</summary>
     public void Compose()
     {
+        FrameSplit.Mark("draw list");
         _list.Prepare();
         _particles.Prepare(_runtime);
+        FrameSplit.Mark("world");
         Rl.Raylib.BeginTextureMode(_frame);
         // Whatever no camera covers stays black, as on a device.
         Rl.Raylib.ClearBackground(new Rl.Color(0, 0, 0, 255));
@@ -60,13 +62,19 @@ internal sealed class FrameComposer : IDisposable
             var target = view.Target is { } texture ? _textures.GetTarget(texture) : _frame;
             Rl.Raylib.BeginTextureMode(target);
             _world.Draw(in view, _list, target.Texture.Width, target.Texture.Height);
+            FrameSplit.Mark("world");
             _particles.DrawWorld(in view, target.Texture.Width, target.Texture.Height);
             Rl.Raylib.EndTextureMode();
+            // The driver's threads start filling this camera's pixels while the main thread goes on to the next
+            // camera and the UI, instead of all of the frame's at the end.
+            GlFlush.Now();
         }
+        FrameSplit.Mark("ui");
         Rl.Raylib.BeginTextureMode(_frame);
         DrawCanvases();
         ServiceOverlayPainter.Draw(_runtime, _fonts);
         Rl.Raylib.EndTextureMode();
+        FrameSplit.Mark("flush");
         _textures.EndFrame();
         // The driver starts on the frame's pixels now, while the main thread goes on to the next frame.
         GlFlush.Now();

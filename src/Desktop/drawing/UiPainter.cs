@@ -26,7 +26,9 @@ internal static class UiPainter
     {
         var ui = UiSystem.Of(runtime);
         ui.SetScreenSize(width, height);
+        FrameSplit.Mark("ui layout");
         ui.Refresh();
+        FrameSplit.Mark("ui");
         var shapes = Rl.Raylib.GetShapesTexture();
         var shapesRect = Rl.Raylib.GetShapesTextureRectangle();
         _shapesTexture = shapes.Id;

@@ -104,8 +104,10 @@ internal sealed class WorldBatches : IDisposable
     /// <summary>Draws the shapes and sprites of <paramref name="list"/> that <paramref name="view"/> sees, with its view and projection.</summary>
     public void Draw(in CameraView view, DrawList list)
     {
+        FrameSplit.Mark("world collect");
         var total = Collect(in view, list);
         if (_batchCount == 0) return;
+        FrameSplit.Mark("world gl");
         if (total > 0) Upload(total);
         if (_movingCount > 0) _moving.Upload();
         foreach (var traced in _traced) traced?.Begin(in view);

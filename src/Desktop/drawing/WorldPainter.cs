@@ -57,6 +57,7 @@ internal sealed class WorldPainter : IDisposable
         Rl.Rlgl.Ortho(0, width, height, 0, 0, 1);
         Rl.Rlgl.MatrixMode(Rl.MatrixMode.ModelView);
         Rl.Rlgl.LoadIdentity();
+        FrameSplit.Mark("world labels");
         _labels.Draw(in view, list, height);
         Rl.Rlgl.DrawRenderBatchActive();
         Rl.Rlgl.DisableScissorTest();

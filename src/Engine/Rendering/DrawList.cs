@@ -9,6 +9,10 @@ public sealed class DrawList
 {
     private Camera[] _cameraScratch = new Camera[4];
     private ulong[] _keys = new ulong[256];
+    // Last frame's keys in registry order and the order they sorted to: a steady scene sorts the same way again.
+    private ulong[] _lastKeys = new ulong[256];
+    private int[] _lastOrder = new int[256];
+    private int _lastCount = -1;
 
     public CameraView[] Cameras { get; private set; } = new CameraView[4];
 
@@ -69,6 +73,9 @@ public sealed class DrawList
             Items = new DrawItem[size];
             Order = new int[size];
             _keys = new ulong[size];
+            _lastKeys = new ulong[size];
+            _lastOrder = new int[size];
+            _lastCount = -1;
         }
         var n = 0;
         for (var i = 0; i < count; i++)
@@ -86,7 +93,22 @@ public sealed class DrawList
         // Clear what is left of last frame so no stale reference keeps a destroyed texture or string alive.
         if (n < ItemCount) Array.Clear(Items, n, ItemCount - n);
         ItemCount = n;
+        SortItems(n);
+    }
+
+    private void SortItems(int n)
+    {
+        var keys = _keys.AsSpan(0, n);
+        if (n == _lastCount && keys.SequenceEqual(_lastKeys.AsSpan(0, n)))
+        {
+            // The keys are unique (they end in the renderer's id), so the same keys always sort to the same order.
+            _lastOrder.AsSpan(0, n).CopyTo(Order);
+            return;
+        }
+        keys.CopyTo(_lastKeys);
         Array.Sort(_keys, Order, 0, n);
+        Order.AsSpan(0, n).CopyTo(_lastOrder);
+        _lastCount = n;
     }
 
     private static ulong SortKey(in DrawItem item, int instanceId)

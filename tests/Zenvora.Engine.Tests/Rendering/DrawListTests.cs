@@ -90,6 +90,33 @@ public sealed class DrawListTests : RuntimeTestBase
         Assert.Equal(1, list.CameraCount);
     }
 
+    [Theory]
+    [InlineData("none", new[] { "0.1", "0.2", "0.3" })]
+    [InlineData("sorting order", new[] { "0.1", "0.3", "0.2" })]
+    [InlineData("opaque", new[] { "0.2", "0.1", "0.3" })]
+    [InlineData("disabled", new[] { "0.1", "0.3" })]
+    [InlineData("added", new[] { "0.1", "0.2", "0.3", "0.4" })]
+    public void The_order_follows_a_change_made_between_two_frames(string change, string[] expected)
+    {
+        Shape("a", new Color(0.1f, 0f, 0f, 0.5f), sortingOrder: -1);
+        var b = Shape("b", new Color(0.2f, 0f, 0f, 0.5f), sortingOrder: 0);
+        Shape("c", new Color(0.3f, 0f, 0f, 0.5f), sortingOrder: 1);
+        var list = new DrawList();
+        list.Prepare();
+        list.Prepare();
+
+        switch (change)
+        {
+            case "sorting order": b.SortingOrder = 2; break;
+            case "opaque": b.Color = new Color(0.2f, 0f, 0f); break;
+            case "disabled": b.Enabled = false; break;
+            case "added": Shape("d", new Color(0.4f, 0f, 0f, 0.5f), sortingOrder: 5); break;
+        }
+        list.Prepare();
+
+        Assert.Equal(expected, Drawn(list));
+    }
+
     [Fact]
     public void A_sprite_item_is_sized_and_pivoted_and_shows_its_part_of_the_texture()
     {
