@@ -9,6 +9,13 @@ public abstract class RoutineWait
 public sealed class WaitForSeconds(float seconds) : RoutineWait
 {
     public float Seconds { get; } = seconds;
+
+    /// <summary>
+    /// A wait of <paramref name="seconds"/>: the one in <paramref name="kept"/> when it waits that long, else a new one
+    /// put there. A routine that waits the same time over and over (an offer shown every few minutes) makes its wait once.
+    /// </summary>
+    public static WaitForSeconds Reuse(ref WaitForSeconds? kept, float seconds) =>
+        kept is { } wait && wait.Seconds == seconds ? wait : kept = new WaitForSeconds(seconds);
 }
 
 /// <summary>Waits a number of real seconds, ignoring the time scale.</summary>

@@ -64,16 +64,18 @@ public sealed partial class ViewMain
         _extraBusRoutine = m_extraBusBtn is null || m_extraBusAnimator is null ? null : StartRoutine(ExtraBusOffer());
     }
 
+    private WaitForSeconds? _extraBusShowWait, _extraBusHideWait;
+
     private IEnumerator ExtraBusOffer()
     {
         yield return null;
         while (true)
         {
             while (!TutorialFinished()) yield return null;
-            yield return new WaitForSeconds(timeShow);
+            yield return WaitForSeconds.Reuse(ref _extraBusShowWait, timeShow);
             ShowExtraBus(true);
             AnalyticSystem.LogEvent(LstEventsGameTracking.RewardBusShow);
-            yield return new WaitForSeconds(timeHide);
+            yield return WaitForSeconds.Reuse(ref _extraBusHideWait, timeHide);
             ShowExtraBus(false);
             yield return null;
         }

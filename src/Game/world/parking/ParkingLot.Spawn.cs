@@ -84,10 +84,12 @@ public sealed partial class ParkingLot
         _coroutineSpawnVipCar = StartRoutine(SpawnVipCarRoutine());
     }
 
+    private WaitForSeconds? _vipCarWait;
+
     private IEnumerator SpawnVipCarRoutine()
     {
         yield return null;
-        yield return new WaitForSeconds(parkingLotUiInfoAsset?.Value?.vipCarSpawnTime ?? 0f);
+        yield return WaitForSeconds.Reuse(ref _vipCarWait, parkingLotUiInfoAsset?.Value?.vipCarSpawnTime ?? 0f);
         while (!TutorialFinished()) yield return null;
         var control = m_slotControl;
         if (control is null || vipCarTemplate is null) yield break;
