@@ -54,12 +54,15 @@ internal struct JointSlot
     /// <summary>
     /// Writes the joint's member at <paramref name="time"/> from the channels in <paramref name="mask"/>, once.
     /// <paramref name="recheck"/> looks at the joint again instead of trusting <see cref="Check"/>: something the
-    /// binding wrote since may have moved or removed it.
+    /// binding wrote since may have moved or removed it. <paramref name="unmoved"/> says that no check was needed:
+    /// none of the binding's joints changed or began to be destroyed since its last pass.
     /// </summary>
-    public void Apply(ReadOnlySpan<AnimationCurve?> curves, int mask, bool sharedTimes, float time, bool recheck)
+    public void Apply(ReadOnlySpan<AnimationCurve?> curves, int mask, bool sharedTimes, float time, bool recheck, bool unmoved)
     {
         var joint = Joint!;
         if (recheck) Check();
+        // Nothing touched the binding's joints since its last pass: each still holds what that pass left.
+        else if (unmoved) _held = _written;
         if (_gone) return;
         mask &= (1 << Dimension) - 1;
         var held = mask == (1 << Dimension) - 1 ? default : Read(joint);
