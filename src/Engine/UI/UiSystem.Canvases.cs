@@ -6,8 +6,12 @@ namespace Zenvora.Engine.UI;
 // changed: a crowd's bubbles hang under customers whose components would otherwise be searched on every refresh.
 public sealed partial class UiSystem
 {
-    // Bumped whenever a canvas comes or goes: a canvas above another can only appear or vanish with one.
+    // Bumped whenever a canvas component comes or goes for good: the nearest canvas above another is found among
+    // them, on or off, so one switched off or back on (a pooled bubble hidden or shown again) changes no answer.
     private int _canvasSet;
+
+    /// <summary>A canvas component woke: it may be the nearest one above canvases that found another.</summary>
+    internal void CanvasAdded() => _canvasSet++;
 
     private Canvas? ParentCanvasOf(Canvas canvas)
     {

@@ -152,7 +152,6 @@ public sealed partial class UiSystem
         canvas.IsRegistered = true;
         _canvases.Add(canvas);
         _sortingStale = true;
-        _canvasSet++;
         // A root canvas coming back (out of a pool) changes nothing the others are laid out from.
         if (canvas.ParentCanvasCache is null && canvas.ParentCanvas is null) MarkRootDirty(canvas);
         else _layoutDirty = true;
@@ -160,8 +159,9 @@ public sealed partial class UiSystem
 
     internal void Unregister(Canvas canvas)
     {
-        // Even a canvas that is off counts as the one above those below it: its going changes what they sit in.
-        _canvasSet++;
+        // Even a canvas that is off counts as the one above those below it: only its going for good changes what
+        // they sit in.
+        if (canvas.IsDestroying || canvas.IsDestroyed) _canvasSet++;
         if (!canvas.IsRegistered) return;
         canvas.IsRegistered = false;
         _canvases.Remove(canvas);

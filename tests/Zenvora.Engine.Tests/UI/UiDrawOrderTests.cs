@@ -86,6 +86,29 @@ public sealed class UiDrawOrderTests : UiTestBase
     }
 
     [Fact]
+    public void A_canvas_shown_again_finds_the_canvas_added_above_it_while_it_was_away()
+    {
+        var holder = new GameObject("Holder");
+        holder.AddComponent<RectTransform>();
+        var bubble = MakeCanvas("Bubble", 0);
+        bubble.Transform.SetParent(holder.Transform, worldPositionStays: false);
+        MakeImage("Face", bubble, 0f, 0f, 100f, 100f);
+        Assert.Equal(["Face"], DrawnNames());
+
+        // Hidden and shown again as a pool does it: nothing above changed, it draws as before.
+        bubble.GameObject.SetActive(false);
+        Assert.Empty(DrawnNames());
+        bubble.GameObject.SetActive(true);
+        Assert.Equal(["Face"], DrawnNames());
+
+        // A switched-off canvas added above while the holder is away hides the bubble once both are back.
+        holder.SetActive(false);
+        holder.AddComponent<Canvas>().Enabled = false;
+        holder.SetActive(true);
+        Assert.Empty(DrawnNames());
+    }
+
+    [Fact]
     public void A_scaler_change_after_a_refresh_scales_the_next_one()
     {
         var canvas = MakeCanvas("C");
