@@ -32,6 +32,31 @@ public sealed partial class UiSystem
         return parent;
     }
 
+    // The order is total (the sequence breaks every tie), so a canvas put in its place, or one taken out, leaves the
+    // same list as sorting all again: pooled bubbles come and go every frame among a crowd's.
+    private void JoinSorting()
+    {
+        foreach (var c in _sortingCome)
+        {
+            if (!c.IsRegistered || (c.ParentCanvasCache is not null && !c.OverrideSorting)) continue;
+            int lo = 0, hi = _sorting.Count;
+            while (lo < hi)
+            {
+                var mid = (lo + hi) >> 1;
+                if (CompareSorting(_sorting[mid], c) < 0) lo = mid + 1;
+                else hi = mid;
+            }
+            _sorting.Insert(lo, c);
+        }
+        _sortingCome.Clear();
+    }
+
+    private void LeaveSorting(Canvas canvas)
+    {
+        if (_sortingStale) return;
+        if (!_sortingCome.Remove(canvas)) _sorting.Remove(canvas);
+    }
+
     private static bool SameChain(Canvas canvas, Transform own)
     {
         var chain = canvas.SeenChain;
