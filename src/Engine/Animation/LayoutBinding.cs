@@ -19,6 +19,8 @@ internal sealed class LayoutBinding
     private TransformWatch? _watch;
     private int _seen;
     private bool _trusted;
+    // Where the joints' fetch lands, so that it is not left out.
+    private int _fetched;
 
     private LayoutBinding(int entries)
     {
@@ -110,8 +112,17 @@ internal sealed class LayoutBinding
         var watch = _watch;
         var unmoved = _trusted && watch is not null && watch.Changes == _seen;
         if (!unmoved)
+        {
             for (var i = 0; i < joints.Length; i++)
                 if (joints[i].Joint is not null) joints[i].Check();
+        }
+        else
+        {
+            // No check is needed, but the joints that move are fetched in one walk all the same.
+            var fetched = 0;
+            for (var i = 0; i < joints.Length; i++) fetched |= joints[i].Fetch();
+            _fetched = fetched;
+        }
         // A member written through its accessor may have side effects (an object switched on runs its code): the
         // joints after it are looked at again, and when the joints before it moved the next pass checks them all.
         var recheck = false;
