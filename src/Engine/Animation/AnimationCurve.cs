@@ -6,6 +6,8 @@ namespace Zenvora.Engine.Animation;
 /// </summary>
 public sealed class AnimationCurve
 {
+    // Counts every key added to any curve: a sampler that finds it unchanged knows no curve got new keys since.
+    private static int _edits;
     private Keyframe[] _keys;
     // Most curves of a held pose are one value throughout: they answer it without a search.
     private bool _flat;
@@ -68,7 +70,11 @@ public sealed class AnimationCurve
         Array.Sort(keys, static (a, b) => a.Time.CompareTo(b.Time));
         _keys = keys;
         FindFlat();
+        Interlocked.Increment(ref _edits);
     }
+
+    /// <summary>How many keys have been added to curves so far (by any thread).</summary>
+    internal static int Edits => Volatile.Read(ref _edits);
 
     private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 

@@ -277,13 +277,24 @@ public sealed class Animator : Behaviour, IFrameListMember
 
     private void TryTransition(AnimatorLayerPlayback layer, AnimatorState state, float before, float after)
     {
+        // Standing in the same state with the same values and transitions, those without an exit time fire no more
+        // than they did: only the exit times are due again.
+        var edits = AnimatorStateTransition.Edits;
+        var quiet = ReferenceEquals(layer.QuietState, state) && layer.QuietParameters == _parameters.Version && layer.QuietEdits == edits;
         foreach (var t in layer.Layer.AnyStateSpan)
         {
+            if (quiet && !t.HasExitTime) continue;
             if (!t.CanTransitionToSelf && t.DestinationHash == state.NameHash && t.Destination == state.Name) continue;
             if (Fires(t, state, before, after)) { Begin(layer, t, state, anyState: true); return; }
         }
         foreach (var t in state.TransitionSpan)
+        {
+            if (quiet && !t.HasExitTime) continue;
             if (Fires(t, state, before, after)) { Begin(layer, t, state, anyState: false); return; }
+        }
+        layer.QuietState = state;
+        layer.QuietParameters = _parameters.Version;
+        layer.QuietEdits = edits;
     }
 
     private bool Fires(AnimatorStateTransition t, AnimatorState source, float before, float after)

@@ -40,6 +40,7 @@ public sealed class AnimatorController : DataAsset
             throw new ArgumentException($"Controller '{Name}' already has a parameter '{name}'.", nameof(name));
         var parameter = new AnimatorControllerParameter(name, type);
         _parameters.Add(parameter);
+        AnimatorStateTransition.Edited();
         return parameter;
     }
 
@@ -49,6 +50,7 @@ public sealed class AnimatorController : DataAsset
         if (FindParameterIndex(parameter.NameHash) >= 0)
             throw new ArgumentException($"Controller '{Name}' already has a parameter '{parameter.Name}'.", nameof(parameter));
         _parameters.Add(parameter);
+        AnimatorStateTransition.Edited();
         return parameter;
     }
 

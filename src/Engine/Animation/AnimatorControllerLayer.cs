@@ -37,6 +37,7 @@ public sealed class AnimatorControllerLayer
     {
         var transition = new AnimatorStateTransition(destination);
         _anyState.Add(transition);
+        AnimatorStateTransition.Edited();
         return transition;
     }
 

@@ -20,8 +20,15 @@ internal sealed class AnimatorLayerPlayback(AnimatorControllerLayer layer)
 
     public bool TransitionFromAnyState;
 
+    // The state, parameter values and transitions with which no transition without exit time fired last: until one
+    // of them changes, none of those fires.
+    public AnimatorState? QuietState;
+    public int QuietParameters;
+    public int QuietEdits;
+
     public void Enter(AnimatorState state, double time)
     {
+        QuietState = null;
         InTransition = false;
         Next = default;
         Current = new StatePlayback(state, time);
@@ -29,6 +36,7 @@ internal sealed class AnimatorLayerPlayback(AnimatorControllerLayer layer)
 
     public void Reset()
     {
+        QuietState = null;
         InTransition = false;
         Next = default;
         Current = Layer.DefaultState is { } state ? new StatePlayback(state, 0) : default;

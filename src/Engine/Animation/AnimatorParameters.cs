@@ -14,9 +14,13 @@ internal sealed class AnimatorParameters
     // The parameters known since the last reset; one added to the controller later has no value here.
     private int _count;
 
+    /// <summary>Counts the changes of any value (and the resets): conditions checked at one count hold alike at it.</summary>
+    public int Version { get; private set; }
+
     public void Reset(AnimatorController? controller)
     {
         _controller = controller;
+        Version++;
         var count = controller?.Parameters.Count ?? 0;
         // Every entry in use is written below and indexes come from the controller, so the arrays only grow: bodies
         // switch between controllers of a few more or fewer parameters all the time.
@@ -56,15 +60,30 @@ internal sealed class AnimatorParameters
 
     public float GetFloat(int index) => _floats[index];
 
-    public void SetFloat(int index, float value) => _floats[index] = value;
+    public void SetFloat(int index, float value)
+    {
+        if (BitConverter.SingleToInt32Bits(_floats[index]) == BitConverter.SingleToInt32Bits(value)) return;
+        _floats[index] = value;
+        Version++;
+    }
 
     public int GetInt(int index) => _ints[index];
 
-    public void SetInt(int index, int value) => _ints[index] = value;
+    public void SetInt(int index, int value)
+    {
+        if (_ints[index] == value) return;
+        _ints[index] = value;
+        Version++;
+    }
 
     public bool GetBool(int index) => _bools[index];
 
-    public void SetBool(int index, bool value) => _bools[index] = value;
+    public void SetBool(int index, bool value)
+    {
+        if (_bools[index] == value) return;
+        _bools[index] = value;
+        Version++;
+    }
 
     /// <summary>True when every condition of <paramref name="transition"/> holds; a condition on a missing parameter fails.</summary>
     public bool Check(AnimatorStateTransition transition)
@@ -102,7 +121,7 @@ internal sealed class AnimatorParameters
         for (var i = 0; i < indexes.Length; i++)
         {
             var index = indexes[i];
-            if ((uint)index < (uint)_count && _types[index] == AnimatorControllerParameterType.Trigger) _bools[index] = false;
+            if ((uint)index < (uint)_count && _types[index] == AnimatorControllerParameterType.Trigger) SetBool(index, false);
         }
     }
 }

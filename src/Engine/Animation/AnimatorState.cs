@@ -66,6 +66,7 @@ public sealed class AnimatorState
     {
         var transition = new AnimatorStateTransition(destination);
         _transitions.Add(transition);
+        AnimatorStateTransition.Edited();
         return transition;
     }
 

@@ -16,6 +16,12 @@ public sealed class AnimatorStateTransition
     private AnimatorController? _indexedFor;
     private int _indexedParameters;
     private int[] _indexes = [];
+    private bool _hasExitTime;
+    private bool _canTransitionToSelf = true;
+    // Counts every change to any controller's transitions that can change which of them fire (one added, a
+    // condition added, an exit time switched on or off, a parameter added): an animator that found none firing for
+    // the same parameter values and the same count knows that none fires, without checking each one again.
+    private static int _edits;
 
     public AnimatorStateTransition(string destination)
     {
@@ -31,14 +37,34 @@ public sealed class AnimatorStateTransition
     /// <summary>Null gives "Source -> Destination" ("Any State -> Destination" for any-state transitions).</summary>
     public string? Name { get; set; }
 
-    public bool HasExitTime { get; set; }
+    public bool HasExitTime
+    {
+        get => _hasExitTime;
+        set
+        {
+            _hasExitTime = value;
+            Edited();
+        }
+    }
 
     public float ExitTime { get; set; } = 1f;
 
     public float Duration { get; set; }
 
     /// <summary>For any-state transitions: whether it may restart the state it leads to.</summary>
-    public bool CanTransitionToSelf { get; set; } = true;
+    public bool CanTransitionToSelf
+    {
+        get => _canTransitionToSelf;
+        set
+        {
+            _canTransitionToSelf = value;
+            Edited();
+        }
+    }
+
+    internal static int Edits => Volatile.Read(ref _edits);
+
+    internal static void Edited() => Interlocked.Increment(ref _edits);
 
     public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
 
@@ -61,6 +87,7 @@ public sealed class AnimatorStateTransition
     public AnimatorStateTransition When(AnimatorConditionMode mode, string parameter, float threshold = 0f)
     {
         _conditions.Add(new AnimatorCondition(mode, parameter, threshold));
+        Edited();
         return this;
     }
 

@@ -12,6 +12,10 @@ internal sealed class ClipPlan
     // key gets a new array), and the answer.
     private readonly Keyframe[]?[] _keysSeen;
     private readonly bool[] _sharedTimes;
+    // The count of added keys when the answers were last brought up to date (a curve changes its keys only by an
+    // added one): most frames ask for every member's answer with nothing to look at again.
+    private int _editsSeen;
+    private bool _answered;
 
     private ClipPlan(AnimationClip clip)
     {
@@ -69,6 +73,16 @@ internal sealed class ClipPlan
     /// <summary>Whether the moving channels of member <paramref name="entry"/> share their key times, so one search serves them.</summary>
     public bool SharesTimes(int entry)
     {
+        var edits = AnimationCurve.Edits;
+        if (_answered && edits == _editsSeen) return _sharedTimes[entry];
+        for (var e = 0; e < Entries.Length; e++) Refresh(e);
+        _editsSeen = edits;
+        _answered = true;
+        return _sharedTimes[entry];
+    }
+
+    private void Refresh(int entry)
+    {
         var at = entry * 4;
         var curves = Curves;
         var seen = _keysSeen;
@@ -80,7 +94,6 @@ internal sealed class ClipPlan
             fresh = false;
         }
         if (!fresh) _sharedTimes[entry] = ChannelSampler.SharesTimes(curves.AsSpan(at, 4), Masks[entry]);
-        return _sharedTimes[entry];
     }
 
     public static ClipPlan For(AnimationClip clip)

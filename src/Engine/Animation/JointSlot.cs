@@ -16,6 +16,8 @@ internal struct JointSlot
     // What the last check found: the joint holds the last write; the joint is destroyed or on its way.
     private bool _held;
     private bool _gone;
+    // The last pass wrote the joint (it moves from frame to frame).
+    private bool _moving;
     private Vector3 _sampled;
     // What the transform made of the last euler write: the rotation it holds while nothing else turns it.
     private Quaternion _storedRotation;
@@ -52,14 +54,23 @@ internal struct JointSlot
     }
 
     /// <summary>
+    /// Reads the joint when the last pass wrote it, so that a binding whose joints need no check still fetches the
+    /// ones it is about to write side by side, in one walk (see <see cref="Check"/>).
+    /// </summary>
+    public readonly int Fetch() => _moving ? BitConverter.SingleToInt32Bits(Joint!.LocalRotation.w) : 0;
+
+    /// <summary>
     /// Writes the joint's member at <paramref name="time"/> from the channels in <paramref name="mask"/>, once.
     /// <paramref name="recheck"/> looks at the joint again instead of trusting <see cref="Check"/>: something the
-    /// binding wrote since may have moved or removed it.
+    /// binding wrote since may have moved or removed it. <paramref name="unmoved"/> says that no check was needed:
+    /// none of the binding's joints changed or began to be destroyed since its last pass.
     /// </summary>
-    public void Apply(ReadOnlySpan<AnimationCurve?> curves, int mask, bool sharedTimes, float time, bool recheck)
+    public void Apply(ReadOnlySpan<AnimationCurve?> curves, int mask, bool sharedTimes, float time, bool recheck, bool unmoved)
     {
         var joint = Joint!;
         if (recheck) Check();
+        // Nothing touched the binding's joints since its last pass: each still holds what that pass left.
+        else if (unmoved) _held = _written;
         if (_gone) return;
         mask &= (1 << Dimension) - 1;
         var held = mask == (1 << Dimension) - 1 ? default : Read(joint);
@@ -67,7 +78,8 @@ internal struct JointSlot
         var value = new Vector3(sampled.x, sampled.y, sampled.z);
         // A held pose samples the same values frame after frame; when the joint still holds what the last write
         // left there, writing again would change nothing (and would only mark the hierarchy for a recompute).
-        if (_held && Same(value, _sampled)) return;
+        _moving = !(_held && Same(value, _sampled));
+        if (!_moving) return;
         switch (_channel)
         {
             case TransformChannel.LocalPosition: joint.LocalPosition = value; break;

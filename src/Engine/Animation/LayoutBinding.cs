@@ -14,6 +14,13 @@ internal sealed class LayoutBinding
     private readonly ChannelTarget?[] _targets;
     // What each entry found (null: nothing at its path), to tell whether the hierarchy still fits the binding.
     private readonly EngineObject?[] _resolved;
+    // The count the joints' changes go to (null: they count to different ones, so each pass checks them all), and
+    // where it stood after the last pass; a pass whose member writes moved a joint leaves it untrusted.
+    private TransformWatch? _watch;
+    private int _seen;
+    private bool _trusted;
+    // Where the joints' fetch lands, so that it is not left out.
+    private int _fetched;
 
     private LayoutBinding(int entries)
     {
@@ -41,7 +48,30 @@ internal sealed class LayoutBinding
             targets[i] = MemberAccess.CreateTarget(target, entries[i].Member, out var error);
             if (error is not null) ClipPlan.Warn(clip, FirstCurve(clip, entries[i]), error);
         }
+        binding._watch = Watch(joints);
         return binding;
+    }
+
+    // The joints join the count one of them already has (the body's other layouts share it), else a new one.
+    private static TransformWatch? Watch(JointSlot[] joints)
+    {
+        TransformWatch? watch = null;
+        var any = false;
+        foreach (var slot in joints)
+        {
+            if (slot.Joint is not { } joint) continue;
+            any = true;
+            watch ??= joint.Watch;
+        }
+        if (!any) return null;
+        watch ??= new TransformWatch();
+        foreach (var slot in joints)
+        {
+            if (slot.Joint is not { } joint) continue;
+            joint.Watch = watch;
+            if (!ReferenceEquals(joint.Watch, watch)) return null;
+        }
+        return watch;
     }
 
     /// <summary>Reports, once per plan, the curves that name a channel their member does not have.</summary>
@@ -79,24 +109,41 @@ internal sealed class LayoutBinding
         var masks = plan.Masks;
         var joints = _joints;
         var targets = _targets;
-        for (var i = 0; i < joints.Length; i++)
-            if (joints[i].Joint is not null) joints[i].Check();
+        var watch = _watch;
+        var unmoved = _trusted && watch is not null && watch.Changes == _seen;
+        if (!unmoved)
+        {
+            for (var i = 0; i < joints.Length; i++)
+                if (joints[i].Joint is not null) joints[i].Check();
+        }
+        else
+        {
+            // No check is needed, but the joints that move are fetched in one walk all the same.
+            var fetched = 0;
+            for (var i = 0; i < joints.Length; i++) fetched |= joints[i].Fetch();
+            _fetched = fetched;
+        }
         // A member written through its accessor may have side effects (an object switched on runs its code): the
-        // joints after it are looked at again.
+        // joints after it are looked at again, and when the joints before it moved the next pass checks them all.
         var recheck = false;
+        var trusted = true;
         for (var i = 0; i < joints.Length; i++)
         {
             ref var joint = ref joints[i];
             if (joint.Joint is not null)
             {
-                joint.Apply(curves.AsSpan(i * 4, 4), masks[i], plan.SharesTimes(i), clipTime, recheck);
+                joint.Apply(curves.AsSpan(i * 4, 4), masks[i], plan.SharesTimes(i), clipTime, recheck, unmoved);
             }
             else if (targets[i] is { } target)
             {
+                var before = watch?.Changes ?? 0;
                 target.Apply(curves.AsSpan(i * 4, 4), masks[i], plan.SharesTimes(i), clipTime);
+                if (watch is not null && watch.Changes != before) trusted = false;
                 recheck = true;
             }
         }
+        _seen = watch?.Changes ?? 0;
+        _trusted = trusted;
     }
 
     private static EngineObject? Resolve(ClipLayoutEntry entry, GameObject root)

@@ -116,6 +116,7 @@ public sealed class Lifecycle
     {
         var go = t.GameObject;
         go.IsDestroying = true;
+        t.NoteDestroying();
         foreach (var c in go.ComponentList)
         {
             c.IsDestroying = true;

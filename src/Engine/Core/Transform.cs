@@ -18,8 +18,16 @@ public sealed class Transform : Component
     // Children whose world pose is worked out (not dirty): a parent marked dirty walks its children only while some
     // are, so a body moved every frame touches none of its joints when nobody read them since.
     private int _cleanChildren;
+    private TransformWatch? _watch;
 
     public Transform? Parent => _parent;
+
+    /// <summary>The count this transform's local changes go to (joined once, by the first animator that drives it).</summary>
+    internal TransformWatch? Watch
+    {
+        get => _watch;
+        set => _watch ??= value;
+    }
 
     public TransformChildren Children => new(_children);
 
@@ -46,7 +54,7 @@ public sealed class Transform : Component
             // object below it recompute the same world pose.
             if (Same(_localPosition, value)) return;
             _localPosition = value;
-            MarkDirty();
+            LocalChanged();
         }
     }
 
@@ -58,7 +66,7 @@ public sealed class Transform : Component
             var q = value.Normalized;
             if (Same(_localRotation, q)) return;
             _localRotation = q;
-            MarkDirty();
+            LocalChanged();
         }
     }
 
@@ -69,7 +77,7 @@ public sealed class Transform : Component
         {
             if (Same(_localScale, value)) return;
             _localScale = value;
-            MarkDirty();
+            LocalChanged();
         }
     }
 
@@ -129,7 +137,7 @@ public sealed class Transform : Component
     {
         _localPosition = position;
         _localRotation = rotation.Normalized;
-        MarkDirty();
+        LocalChanged();
     }
 
     public void Translate(Vector3 delta, bool worldSpace = false) =>
@@ -207,7 +215,7 @@ public sealed class Transform : Component
             _localScale = parent is null ? worldScale : DivideSafe(worldScale, parent.LossyScale);
             _localPosition = parent is null ? worldPos : DivideSafe(Quaternion.Inverse(parent.Rotation) * (worldPos - parent.Position), parent.LossyScale);
         }
-        MarkDirty();
+        LocalChanged();
 
         var isActive = owner.ActiveInHierarchy;
         if (wasActive != isActive)
@@ -258,6 +266,12 @@ public sealed class Transform : Component
         return false;
     }
 
+    /// <summary>Its destroy has begun: whoever watches it looks at it again.</summary>
+    internal void NoteDestroying()
+    {
+        if (_watch is { } watch) watch.Changes++;
+    }
+
     internal void DetachFromParentForDestroy()
     {
         _parent?.RemoveChild(this);
@@ -281,6 +295,12 @@ public sealed class Transform : Component
     private static bool Same(Quaternion a, Quaternion b) => Bits(a.x, b.x) && Bits(a.y, b.y) && Bits(a.z, b.z) && Bits(a.w, b.w);
 
     private static bool Bits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    private void LocalChanged()
+    {
+        if (_watch is { } watch) watch.Changes++;
+        MarkDirty();
+    }
 
     private void MarkDirty()
     {

@@ -100,6 +100,7 @@ public sealed class Canvas : UiBehaviour
     {
         base.Awake();
         ParentCanvasCache = ParentCanvas;
+        UiSystem.Of(GameObject.Runtime).CanvasAdded();
     }
 
     protected override void OnEnable()

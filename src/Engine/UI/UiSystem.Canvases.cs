@@ -6,8 +6,12 @@ namespace Zenvora.Engine.UI;
 // changed: a crowd's bubbles hang under customers whose components would otherwise be searched on every refresh.
 public sealed partial class UiSystem
 {
-    // Bumped whenever a canvas comes or goes: a canvas above another can only appear or vanish with one.
+    // Bumped whenever a canvas component comes or goes for good: the nearest canvas above another is found among
+    // them, on or off, so one switched off or back on (a pooled bubble hidden or shown again) changes no answer.
     private int _canvasSet;
+
+    /// <summary>A canvas component woke: it may be the nearest one above canvases that found another.</summary>
+    internal void CanvasAdded() => _canvasSet++;
 
     private Canvas? ParentCanvasOf(Canvas canvas)
     {
@@ -26,6 +30,31 @@ public sealed partial class UiSystem
         canvas.SeenParentCanvas = parent;
         canvas.SeenCanvasSet = _canvasSet;
         return parent;
+    }
+
+    // The order is total (the sequence breaks every tie), so a canvas put in its place, or one taken out, leaves the
+    // same list as sorting all again: pooled bubbles come and go every frame among a crowd's.
+    private void JoinSorting()
+    {
+        foreach (var c in _sortingCome)
+        {
+            if (!c.IsRegistered || (c.ParentCanvasCache is not null && !c.OverrideSorting)) continue;
+            int lo = 0, hi = _sorting.Count;
+            while (lo < hi)
+            {
+                var mid = (lo + hi) >> 1;
+                if (CompareSorting(_sorting[mid], c) < 0) lo = mid + 1;
+                else hi = mid;
+            }
+            _sorting.Insert(lo, c);
+        }
+        _sortingCome.Clear();
+    }
+
+    private void LeaveSorting(Canvas canvas)
+    {
+        if (_sortingStale) return;
+        if (!_sortingCome.Remove(canvas)) _sorting.Remove(canvas);
     }
 
     private static bool SameChain(Canvas canvas, Transform own)

@@ -15,6 +15,8 @@ public sealed partial class UiSystem
     private readonly Runtime _runtime;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _sorting = new();
+    // Canvases come since the last sort: put in their places unless the whole order is due again.
+    private readonly List<Canvas> _sortingCome = new();
     private readonly List<UiDrawItem> _items = new();
     private readonly List<Rect> _clips = new();
     private readonly List<RectMask> _clipMasks = new();
@@ -170,8 +172,7 @@ public sealed partial class UiSystem
         canvas.Sequence = ++_sequence;
         canvas.IsRegistered = true;
         _canvases.Add(canvas);
-        _sortingStale = true;
-        _canvasSet++;
+        _sortingCome.Add(canvas);
         // A root canvas coming back (out of a pool) changes nothing the others are laid out from.
         if (canvas.ParentCanvasCache is null && canvas.ParentCanvas is null) MarkRootDirty(canvas);
         else _layoutDirty = true;
@@ -179,12 +180,13 @@ public sealed partial class UiSystem
 
     internal void Unregister(Canvas canvas)
     {
-        // Even a canvas that is off counts as the one above those below it: its going changes what they sit in.
-        _canvasSet++;
+        // Even a canvas that is off counts as the one above those below it: only its going for good changes what
+        // they sit in.
+        if (canvas.IsDestroying || canvas.IsDestroyed) _canvasSet++;
         if (!canvas.IsRegistered) return;
         canvas.IsRegistered = false;
         _canvases.Remove(canvas);
-        _sortingStale = true;
+        LeaveSorting(canvas);
         if (canvas.ParentCanvasCache is not null) _layoutDirty = true;
     }
 
@@ -211,8 +213,13 @@ public sealed partial class UiSystem
         }
         // The drawing order of the canvases changes only with the set or with an order, a depth or a parent: a crowd
         // of world widgets would otherwise be sorted again every frame for nothing.
-        if (!_sortingStale) return;
+        if (!_sortingStale)
+        {
+            JoinSorting();
+            return;
+        }
         _sortingStale = false;
+        _sortingCome.Clear();
         _sorting.Clear();
         foreach (var c in _canvases)
             if (c.ParentCanvasCache is null || c.OverrideSorting) _sorting.Add(c);

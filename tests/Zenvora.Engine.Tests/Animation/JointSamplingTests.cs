@@ -67,11 +67,11 @@ public class JointSamplingTests : RuntimeTestBase
         animator.Controller = controller;
         animator.Update(0.5f);
 
-        // The two channels no longer share their key times.
-        y.AddKey(new Keyframe(0.75f, -30f));
+        // The two channels no longer share their key times: the time now falls on another segment of y than of x.
+        y.AddKey(new Keyframe(0.25f, -30f));
         animator.Update(0.25f);
 
-        AssertClose(new Vector3(x.Evaluate(0.75f), -30f, 0f), joint.LocalPosition, "added key", 0.75f);
+        AssertClose(new Vector3(x.Evaluate(0.75f), y.Evaluate(0.75f), 0f), joint.LocalPosition, "added key", 0.75f);
     }
 
     private static AnimationCurve Smooth(float a, float b, float c) => AnimationCurve.Smooth((0f, a), (Length / 2f, b), (Length, c));

@@ -86,6 +86,62 @@ public sealed class UiDrawOrderTests : UiTestBase
     }
 
     [Fact]
+    public void Canvases_switched_on_and_off_draw_in_the_order_a_sort_from_scratch_gives()
+    {
+        // Orders with ties, a nested canvas with its own order and one without, as world widgets over a crowd.
+        int[] orders = [0, 1, 0, 2, 1, 0];
+        var canvases = new Canvas[orders.Length];
+        for (var i = 0; i < orders.Length; i++)
+        {
+            canvases[i] = MakeCanvas("C" + i, orders[i]);
+            MakeImage("Image" + i, canvases[i], 0f, 0f, 50f, 50f);
+        }
+        var inner = MakeCanvas("Inner", 1);
+        inner.OverrideSorting = true;
+        inner.Transform.SetParent(canvases[1].Transform, worldPositionStays: false);
+        MakeImage("InnerImage", inner, 0f, 0f, 20f, 20f);
+        var plain = MakeCanvas("Plain", 9);
+        plain.Transform.SetParent(canvases[3].Transform, worldPositionStays: false);
+        MakeImage("PlainImage", plain, 0f, 0f, 20f, 20f);
+        var ui = UiSystem.Of(Runtime);
+        DrawnNames();
+
+        int[][] steps = [[0], [2, 4], [0, 5], [2], [1], [4, 0], [1, 3], [3]];
+        foreach (var step in steps)
+        {
+            foreach (var i in step) canvases[i].GameObject.SetActive(!canvases[i].GameObject.ActiveSelf);
+            inner.Enabled = !inner.Enabled;
+            plain.Enabled = !plain.Enabled;
+            var drawn = DrawnNames();
+            ui.MarkSortingStale();
+            Assert.Equal(DrawnNames(), drawn);
+        }
+    }
+
+    [Fact]
+    public void A_canvas_shown_again_finds_the_canvas_added_above_it_while_it_was_away()
+    {
+        var holder = new GameObject("Holder");
+        holder.AddComponent<RectTransform>();
+        var bubble = MakeCanvas("Bubble", 0);
+        bubble.Transform.SetParent(holder.Transform, worldPositionStays: false);
+        MakeImage("Face", bubble, 0f, 0f, 100f, 100f);
+        Assert.Equal(["Face"], DrawnNames());
+
+        // Hidden and shown again as a pool does it: nothing above changed, it draws as before.
+        bubble.GameObject.SetActive(false);
+        Assert.Empty(DrawnNames());
+        bubble.GameObject.SetActive(true);
+        Assert.Equal(["Face"], DrawnNames());
+
+        // A switched-off canvas added above while the holder is away hides the bubble once both are back.
+        holder.SetActive(false);
+        holder.AddComponent<Canvas>().Enabled = false;
+        holder.SetActive(true);
+        Assert.Empty(DrawnNames());
+    }
+
+    [Fact]
     public void A_scaler_change_after_a_refresh_scales_the_next_one()
     {
         var canvas = MakeCanvas("C");
