@@ -16,8 +16,9 @@ namespace Zenvora.Bench.Boot;
 /// </summary>
 internal static class FrameProbe
 {
-    // A minute of play first: the pools, the bindings and the code the first classes and payments use are then made.
-    private const int WarmFrames = 3600;
+    // Three minutes of play first: by then the pools have grown to the crowd's peaks, each body has bound the poses
+    // it takes and the code of the first classes and payments is compiled (the frames before allocate while they do).
+    private const int WarmFrames = 10800;
     private const int SteadyFrames = 1200;
     private const int Drops = 40;
     private const int Rebuilds = 6;
@@ -58,7 +59,12 @@ internal static class FrameProbe
         using var studio = new FullStudio(customers, depts, overflow);
         var runtime = studio.Runtime;
         var watch = new Stopwatch();
-        runtime.RunFrames(WarmFrames);
+        // Those who leave meanwhile are replaced, so the frames measured have the crowd asked for.
+        for (var i = 0; i < WarmFrames; i++)
+        {
+            studio.TopUpCrowd();
+            runtime.Step(FullStudio.Step);
+        }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         var beforeAll = GC.GetTotalAllocatedBytes(precise: true);
