@@ -35,8 +35,14 @@ internal sealed class NavRectGraph
     {
         int w = grid.Width, d = grid.Depth;
         var areas = grid.Areas;
-        var rectOf = new int[w * d];
-        Array.Fill(rectOf, -1);
+        // Filled a row a step, as the rest of the build goes: the array is the whole grid's, and filled at once it cost
+        // one step of a rebuild in play half a millisecond.
+        var rectOf = GC.AllocateUninitializedArray<int>(w * d);
+        for (var z = 0; z < d; z++)
+        {
+            rectOf.AsSpan(z * w, w).Fill(-1);
+            yield return w;
+        }
         var rects = new List<NavRect>();
         // Greedy cover: from the first free cell in row order, the largest rectangle of one area that starts there.
         for (var z = 0; z < d; z++) yield return CoverRow(areas, rectOf, rects, w, d, z);
